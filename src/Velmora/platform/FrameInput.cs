@@ -1,0 +1,32 @@
+using System.Numerics;
+
+namespace Velmora.Platform;
+
+/// <summary>What the user did during one frame, in viewport pixels.</summary>
+public sealed class FrameInput
+{
+    public Vector2 PointerPosition { get; set; }
+
+    /// <summary>The main button is held.</summary>
+    public bool PointerDown { get; set; }
+
+    /// <summary>The main button went down this frame.</summary>
+    public bool PointerPressed { get; set; }
+
+    /// <summary>The main button came up this frame: a tap at <see cref="PointerPosition"/>.</summary>
+    public bool PointerReleased { get; set; }
+
+    /// <summary>Wheel notches this frame, positive away from the user.</summary>
+    public float Wheel { get; set; }
+
+    /// <summary>The back key (Escape) was pressed this frame.</summary>
+    public bool BackPressed { get; set; }
+
+    public void Clear()
+    {
+        PointerPressed = false;
+        PointerReleased = false;
+        Wheel = 0;
+        BackPressed = false;
+    }
+}

@@ -1,0 +1,164 @@
+using System.Numerics;
+
+namespace Velmora.Platform;
+
+/// <summary>How a button looks in this pass.</summary>
+public enum ButtonLook
+{
+    Normal,
+    Hover,
+    Pressed,
+    Disabled,
+}
+
+/// <summary>
+/// The part of the immediate-mode GUI that every backend shares: groups (offset and clip), the
+/// enabled switch, the tint, numbering the controls of a pass, and remembering where the last pass
+/// drew boxes and controls, so that a tap on them does not also reach the cards underneath.
+/// A backend supplies the drawing and how the user works a control.
+/// </summary>
+public abstract class GuiBase : IGui
+{
+    private readonly Stack<(Rect Area, Rect Clip)> groups = new();
+    private List<Rect> coverNow = [];
+    private List<Rect> coverLastPass = [];
+    private int controlId;
+
+    public bool Enabled { get; set; } = true;
+
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>While true (a service's screen is shown), buttons and fields do not react.</summary>
+    public bool InputBlocked { get; set; }
+
+    public int ScreenWidth { get; private set; }
+
+    public int ScreenHeight { get; private set; }
+
+    protected Rect CurrentClip => groups.Count == 0 ? new Rect(0, 0, ScreenWidth, ScreenHeight) : groups.Peek().Clip;
+
+    private Vector2 Origin => groups.Count == 0 ? Vector2.Zero : new Vector2(groups.Peek().Area.X, groups.Peek().Area.Y);
+
+    public virtual void BeginPass(int screenWidth, int screenHeight)
+    {
+        ScreenWidth = screenWidth;
+        ScreenHeight = screenHeight;
+        groups.Clear();
+        (coverLastPass, coverNow) = (coverNow, coverLastPass);
+        coverNow.Clear();
+        controlId = 0;
+        ResetState();
+    }
+
+    /// <summary>Puts the enabled switch and tint back to their defaults.</summary>
+    public void ResetState()
+    {
+        Enabled = true;
+        Color = Color.White;
+        groups.Clear();
+    }
+
+    public virtual void EndPass()
+    {
+    }
+
+    /// <summary>Whether the last pass drew a box or a control at this point.</summary>
+    public bool BlocksTap(Vector2 point) => coverLastPass.Exists(r => r.Contains(point.X, point.Y));
+
+    public void Label(Rect rect, string? text, GuiStyle style)
+    {
+        ArgumentNullException.ThrowIfNull(style);
+        DrawLabel(ToScreen(rect), CurrentClip, text ?? string.Empty, style);
+    }
+
+    public void Box(Rect rect, string? text, GuiStyle style)
+    {
+        ArgumentNullException.ThrowIfNull(style);
+        var screen = ToScreen(rect);
+        Cover(screen);
+        DrawBox(screen, CurrentClip, text ?? string.Empty, style);
+    }
+
+    public bool Button(Rect rect, string? text, GuiStyle style)
+    {
+        ArgumentNullException.ThrowIfNull(style);
+        var id = ++controlId;
+        var screen = ToScreen(rect);
+        var visible = screen.Intersect(CurrentClip);
+        Cover(visible);
+        var caption = text ?? string.Empty;
+        var live = Enabled && !InputBlocked && visible.Width > 0 && visible.Height > 0;
+        var (look, released) = live ? WorkButton(id, visible, caption, style) : (ButtonLook.Normal, false);
+        DrawButton(screen, CurrentClip, caption, style, Enabled ? look : ButtonLook.Disabled);
+        return released;
+    }
+
+    public string TextField(Rect rect, string? text, int maxLength, GuiStyle style)
+    {
+        ArgumentNullException.ThrowIfNull(style);
+        var id = ++controlId;
+        var screen = ToScreen(rect);
+        var visible = screen.Intersect(CurrentClip);
+        Cover(visible);
+        var value = Cut(text ?? string.Empty, maxLength);
+        var live = Enabled && !InputBlocked && visible.Width > 0 && visible.Height > 0;
+        var (edited, focused) = live ? WorkTextField(id, visible, value, maxLength, style) : (value, false);
+        edited = Cut(edited, maxLength);
+        DrawTextField(screen, CurrentClip, edited, style, Enabled, focused);
+        return edited;
+    }
+
+    public void Image(Rect rect, string spriteId)
+    {
+        DrawImage(ToScreen(rect), CurrentClip, spriteId);
+    }
+
+    public void BeginGroup(Rect rect)
+    {
+        var area = ToScreen(rect);
+        groups.Push((area, area.Intersect(CurrentClip)));
+    }
+
+    public void EndGroup()
+    {
+        if (groups.Count == 0)
+        {
+            throw new InvalidOperationException("EndGroup without a matching BeginGroup.");
+        }
+
+        groups.Pop();
+    }
+
+    protected abstract void DrawLabel(Rect rect, Rect clip, string text, GuiStyle style);
+
+    protected abstract void DrawBox(Rect rect, Rect clip, string text, GuiStyle style);
+
+    protected abstract void DrawButton(Rect rect, Rect clip, string text, GuiStyle style, ButtonLook look);
+
+    protected abstract void DrawTextField(Rect rect, Rect clip, string text, GuiStyle style, bool enabled, bool focused);
+
+    protected abstract void DrawImage(Rect rect, Rect clip, string spriteId);
+
+    /// <summary>How the user works an enabled button this pass: its look, and whether it was released over.</summary>
+    protected abstract (ButtonLook Look, bool Released) WorkButton(int id, Rect visible, string text, GuiStyle style);
+
+    /// <summary>Applies this pass's typing to an enabled field; returns the new text and whether it has the keyboard.</summary>
+    protected abstract (string Text, bool Focused) WorkTextField(int id, Rect visible, string text, int maxLength, GuiStyle style);
+
+    private static string Cut(string text, int maxLength) =>
+        maxLength > 0 && text.Length > maxLength ? text[..maxLength] : text;
+
+    private Rect ToScreen(Rect rect)
+    {
+        var origin = Origin;
+        return rect.Offset(origin.X, origin.Y);
+    }
+
+    private void Cover(Rect rect)
+    {
+        if (rect.Width > 0 && rect.Height > 0)
+        {
+            coverNow.Add(rect);
+        }
+    }
+}
