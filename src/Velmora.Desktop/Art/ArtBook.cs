@@ -1,0 +1,26 @@
+using Raylib_cs;
+
+namespace Velmora.Desktop.Art;
+
+/// <summary>Fonts the pictures may write with (rank letters, titles), supplied by the window.</summary>
+public interface IArtFonts
+{
+    /// <summary>A font rasterised at this pixel size.</summary>
+    Font Get(int pixelSize, bool bold);
+}
+
+/// <summary>Paints every picture of the game, by sprite id, into an image of the size it is shown.</summary>
+public static class ArtBook
+{
+    /// <summary>
+    /// Paints <paramref name="spriteId"/> (see the game's <c>Art</c> names) into a new CPU image of
+    /// <paramref name="width"/> × <paramref name="height"/> pixels. Runs on the window's thread after
+    /// the window is open. An unknown id gives a visible placeholder, never an exception.
+    /// </summary>
+    public static Image Paint(string spriteId, int width, int height, IArtFonts fonts)
+    {
+        ArgumentNullException.ThrowIfNull(spriteId);
+        var image = Raylib.GenImageColor(Math.Max(1, width), Math.Max(1, height), new Color(200, 0, 200, 255));
+        return image;
+    }
+}
