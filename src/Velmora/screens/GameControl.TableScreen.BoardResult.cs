@@ -16,7 +16,7 @@ public sealed partial class GameControl
         gui.Label(Pick(Frac(.49f, .27f, .125f, .38f), Frac(.47f, .265f, .1f, .38f)), ScoreColumn("We", our_scores, our_total_point), style);
         gui.Label(Pick(Frac(.615f, .27f, .125f, .38f), Frac(.57f, .265f, .1f, .38f)), ScoreColumn("They", their_scores, their_total_point), style);
         var boards = "Boards: " + (no_of_game_played + 1).ToString(CultureInfo.InvariantCulture);
-        gui.Label(Pick(Frac(.25f, .585f, .26f, .06f), Frac(.35f, .62f, .1f, .07f)), boards, Sized(btn_style, .04f, .05f));
+        gui.Label(Pick(Frac(.25f, .585f, .26f, .06f), Frac(.35f, .62f, .1f, .07f)), boards, Sized(text_style, .04f, .05f));
         if (gui.Button(Pick(Frac(.5f, .585f, .18f, .06f), Frac(.48f, .62f, .13f, .07f)), "Next", Sized(btn_style, .04f, .05f)))
         {
             NextPressed();
