@@ -142,7 +142,7 @@ public class BidWindowTests
     }
 
     [Theory]
-    [InlineData("1:1C 2:Pass 3:Double 4:Pass", "Re-Double")]
+    [InlineData("2:1C 3:Double 4:Pass", "Re-Double")]
     [InlineData("1:1C 2:Pass 3:Pass 4:Pass", "Double")]
     [InlineData("3:1C", "Double")]
     public void Partners_bids_and_doubles_cannot_be_doubled_or_redoubled(string calls, string caption)
