@@ -20,8 +20,7 @@ public enum ButtonLook
 public abstract class GuiBase : IGui
 {
     private readonly Stack<(Rect Area, Rect Clip)> groups = new();
-    private List<Rect> coverNow = [];
-    private List<Rect> coverLastPass = [];
+    private readonly List<Rect> coverNow = [];
     private int controlId;
 
     public bool Enabled { get; set; } = true;
@@ -44,7 +43,6 @@ public abstract class GuiBase : IGui
         ScreenWidth = screenWidth;
         ScreenHeight = screenHeight;
         groups.Clear();
-        (coverLastPass, coverNow) = (coverNow, coverLastPass);
         coverNow.Clear();
         controlId = 0;
         ResetState();
@@ -62,8 +60,11 @@ public abstract class GuiBase : IGui
     {
     }
 
-    /// <summary>Whether the last pass drew a box or a control at this point.</summary>
-    public bool BlocksTap(Vector2 point) => coverLastPass.Exists(r => r.Contains(point.X, point.Y));
+    /// <summary>
+    /// Whether the last complete pass drew a box or a control at this point. Asked between passes (a tap
+    /// is delivered before the frame's pass), when the pass just finished is the one the user saw.
+    /// </summary>
+    public bool BlocksTap(Vector2 point) => coverNow.Exists(r => r.Contains(point.X, point.Y));
 
     public void Label(Rect rect, string? text, GuiStyle style)
     {

@@ -3,8 +3,8 @@ using Velmora.Platform;
 namespace Velmora.Tests.Support;
 
 /// <summary>
-/// A whole table under the headless host, driven as a user would: press "New Deal", make the user's
-/// calls, tap cards, press buttons. Where a fixed case needs the computer's calls or cards to be known,
+/// A whole table under the headless host, driven as a user would: press "New Deal", press the user's
+/// calls in the bidding window, tap cards, press buttons. Where a fixed case needs the computer's calls or cards to be known,
 /// the driver stands in for the computer seat at its turn, doing what the computer's own step does
 /// (record the call or card, then the table's steps that follow it), before the seat's timer runs out.
 /// </summary>
@@ -76,7 +76,7 @@ public sealed class TableDriver
 
     /// <summary>
     /// Makes the calls in turn from the seat to call: "Pass", "Double", "Re-Double" or a bid such as "1S"
-    /// or "3NT". Seat 1's calls are the user's; the others stand in for the computer bidder.
+    /// or "3NT". Seat 1's calls are pressed in the user's window; the others stand in for the computer bidder.
     /// </summary>
     public void Auction(params string[] calls)
     {
@@ -169,65 +169,49 @@ public sealed class TableDriver
         PlayOut();
     }
 
-    /// <summary>
-    /// Taps a card where it lies on the screen. A card the layout leaves covered cannot be reached by a
-    /// pointer; then the tap is delivered to the card itself, in a frame, as the host would deliver it.
-    /// </summary>
-    public void Tap(string card)
-    {
-        var target = Host.Scene.Find(card) ?? throw new InvalidOperationException($"There is no card '{card}'.");
-        try
-        {
-            Backend.VisiblePointOf(target);
-        }
-        catch (InvalidOperationException)
-        {
-            target.GetComponent<CardScript>()!.OnTap();
-            Step();
-            return;
-        }
-
-        Backend.Tap(card);
-    }
+    /// <summary>Taps a card where it lies on the screen; fails when no part of it can be reached.</summary>
+    public void Tap(string card) => Backend.Tap(card);
 
     /// <summary>The texts of the labels and buttons the last GUI pass drew.</summary>
     public IEnumerable<string> Texts => Gui.Elements.Where(e => e.Text.Length > 0).Select(e => e.Text);
 
     public bool Shows(string text) => Texts.Contains(text);
 
+    /// <summary>The user's call, pressed in the bidding window: a bid by its level and suit, or in one click.</summary>
     private void UserCall(GameControl gc, string call)
     {
-        switch (call)
+        if (call is Bids.Pass or Bids.Double or Bids.ReDouble)
         {
-            case Bids.Pass:
-                gc.RecordPass(1);
-                if (gc.AuctionOver)
-                {
-                    gc.mPlayState = gc.Check_For_Abandoned() ? PlayState.Abandoned : PlayState.InfoWindow;
-                }
-                else
-                {
-                    gc.current_bidder = 2;
-                }
-
-                break;
-            case Bids.Double:
-                gc.RecordDouble(1);
-                gc.current_bidder = 2;
-                break;
-            case Bids.ReDouble:
-                gc.RecordRedouble(1);
-                gc.current_bidder = 2;
-                break;
-            default:
-                Bids.TryParse(call, out var level, out var denomination);
-                gc.RecordBid(1, level, denomination);
-                gc.current_bidder = 2;
-                break;
+            Press(call);
+            return;
         }
 
-        gc.Save();
+        if (!Bids.TryParse(call, out var level, out var denomination))
+        {
+            throw new ArgumentException($"'{call}' is not a call.", nameof(call));
+        }
+
+        var suit = SuitText(gc, denomination);
+        var digit = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (gc.one_click_bidding == 1)
+        {
+            Press(digit + suit);
+            return;
+        }
+
+        Press(digit);
+        Press(suit);
+        Press(digit + " " + suit);
     }
+
+    private static string SuitText(GameControl gc, char denomination) => denomination switch
+    {
+        'C' => gc.club_unicode,
+        'D' => gc.diamond_unicode,
+        'H' => gc.heart_unicode,
+        'S' => gc.spade_unicode,
+        _ => "NT",
+    };
 
     private static void ComputerCall(GameControl gc, int seat, string call)
     {

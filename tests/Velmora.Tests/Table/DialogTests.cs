@@ -121,8 +121,9 @@ public class DialogTests
 
         table.Press("score_style");
         Assert.Equal(GameState.OnScore, table.GC.mGameState);
+        Assert.True(table.GC.scrollArea!.ActiveSelf);
         table.Press("back_style");
-        Assert.False(table.GC.scrollArea!.ActiveSelf);
+        Assert.False(table.GC.scrollArea.ActiveSelf);
         Assert.Equal((GameState.OnGoing, PlayState.NewDeal), (table.GC.mGameState, table.GC.mPlayState));
         Assert.Equal(GameControl.TableView, camera.Position);
     }

@@ -100,6 +100,7 @@ public class TableScreenTests
         table.NewDeal(Hands);
         var gc = table.GC;
         string card = "S14";
+        var where = System.Numerics.Vector2.Zero;
         switch (moment)
         {
             case "auction":
@@ -116,6 +117,7 @@ public class TableScreenTests
                 break;
             case "dialog":
                 table.Contract(4, "1NT");
+                where = table.Backend.VisiblePointOf(table.Host.Scene.Find(card)!);
                 table.Press("quit_style");
                 break;
             case "other hand":
@@ -130,8 +132,9 @@ public class TableScreenTests
         }
 
         var state = (gc.mPlayState, gc.current_player, gc.no_of_play, gc.all_card_list.Count, gc.player1_cards.Count);
-        table.Tap(card);
-        table.Tap(card);
+        var point = moment == "dialog" ? where : table.Backend.VisiblePointOf(table.Host.Scene.Find(card)!);
+        table.Backend.TapAt(point);
+        table.Backend.TapAt(point);
         Assert.Equal(state, (gc.mPlayState, gc.current_player, gc.no_of_play, gc.all_card_list.Count, gc.player1_cards.Count));
     }
 }
