@@ -42,5 +42,4 @@ internal static class Program
     }
 
     private static bool HasDisplay() => DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux());
-
 }
