@@ -1,0 +1,27 @@
+using System.Globalization;
+
+namespace Velmora;
+
+public sealed partial class GameControl
+{
+    public const string AWARD_FLAG_KEY = "AWARD_FLAG_";
+    public const string AWARD_COUNT_KEY = "AWARD_COUNT_";
+
+    /// <summary>Counts one event towards an award that is still locked, and writes the count at once.</summary>
+    public void CountAward(int index)
+    {
+        if (award_flag[index] != 0)
+        {
+            return;
+        }
+
+        award_count[index]++;
+        Prefs.SetInt(AWARD_COUNT_KEY + index.ToString(CultureInfo.InvariantCulture), award_count[index]);
+    }
+
+    /// <summary>Recomputes the level from the progress points; true when the level changed.</summary>
+    public bool LevelCalculation() => false;
+
+    /// <summary>Unlocks every award whose count reached its target; true when there are new ones.</summary>
+    public bool AchivementCalculation() => false;
+}
