@@ -77,17 +77,45 @@ public readonly struct Evaluation
     }
 
     /// <summary>The steps of five points the suit is worth, between −2 and 5.</summary>
-    public int SuitQ(int suit)
-    {
-        var q = (CombinedPoints + FitValue(suit) + SuitOffset(suit)) / 5;
-        return Math.Clamp(q, -2, 5);
-    }
+    public int SuitQ(int suit) => QFor(CombinedPoints, FitValue(suit), SuitOffset(suit));
 
     /// <summary>The highest level the side will bid the suit at; 0 when it will not bid it.</summary>
-    public int SuitLevel(int suit)
+    public int SuitLevel(int suit) => Math.Min(LevelOfQ(SuitQ(suit)), suitLevelCap);
+
+    /// <summary>
+    /// The suit's offset: −13 with four honours in eight cards or three in nine, else −14 behind a
+    /// quiet partner and −15 otherwise.
+    /// </summary>
+    public int SuitOffset(int suit)
     {
-        var q = SuitQ(suit);
-        return q <= -2 ? 0 : Math.Min(q + 2, suitLevelCap);
+        var honours = CombinedHonours(suit);
+        var length = CombinedLength(suit);
+        if ((honours >= 4 && length >= 8) || (honours == 3 && length >= 9))
+        {
+            return -13;
+        }
+
+        return Situation.QuietPartner ? -14 : -15;
+    }
+
+    /// <summary>(points + fit + offset) / 5, truncated toward zero and kept between −2 and 5.</summary>
+    public static int QFor(int combinedPoints, int fitValue, int offset) =>
+        Math.Clamp((combinedPoints + fitValue + offset) / 5, -2, 5);
+
+    /// <summary>A suit level from its steps: none at −2, else two above them.</summary>
+    public static int LevelOfQ(int q) => q <= -2 ? 0 : q + 2;
+
+    /// <summary>
+    /// The no-trump level: 2 from 17 points up to ten above the base (13 behind a quiet partner, 15
+    /// otherwise), else one more than the steps of five above the base, between 0 and 7.
+    /// </summary>
+    public static int NoTrumpLevelFor(int combinedPoints, bool quietPartner)
+    {
+        var baseline = quietPartner ? 13 : 15;
+        var level = combinedPoints >= 17 && combinedPoints < baseline + 10
+            ? 2
+            : ((combinedPoints - baseline) / 5) + 1;
+        return Math.Clamp(level, 0, MaxLevel);
     }
 
     /// <summary>The level of a strain: a suit's level, or the no-trump level.</summary>
@@ -108,31 +136,10 @@ public readonly struct Evaluation
         return guarded && enough;
     }
 
-    private int SuitOffset(int suit)
-    {
-        var honours = CombinedHonours(suit);
-        var length = CombinedLength(suit);
-        if ((honours >= 4 && length >= 8) || (honours == 3 && length >= 9))
-        {
-            return -13;
-        }
-
-        return Situation.QuietPartner ? -14 : -15;
-    }
-
     private static int Shortness(int length) => length switch
     {
         0 => 5,
         1 => 2,
         _ => 0,
     };
-
-    private static int NoTrumpLevelFor(int combinedPoints, bool quietPartner)
-    {
-        var baseline = quietPartner ? 13 : 15;
-        var level = combinedPoints >= 17 && combinedPoints < baseline + 10
-            ? 2
-            : ((combinedPoints - baseline) / 5) + 1;
-        return Math.Clamp(level, 0, MaxLevel);
-    }
 }
