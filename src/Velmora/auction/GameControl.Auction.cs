@@ -13,7 +13,8 @@ public sealed partial class GameControl
 
     public static int NextSeat(int seat) => seat >= 4 ? 1 : seat + 1;
 
-    public static bool IsTeam1(int seat) => (seat | 1) == 3;
+    /// <summary>Seats 1 and 3, "We".</summary>
+    public static bool IsTeam1(int seat) => (seat | 2) == 3;
 
     public List<string> BidList(int seat) => seat switch
     {
@@ -48,8 +49,8 @@ public sealed partial class GameControl
     } ?? string.Empty;
 
     /// <summary>
-    /// Records a bid of a seat: the side's opener, the contract fields, the lists and the pass count.
-    /// The caller then moves the turn on (and a computer seat's bubble shows the bid).
+    /// Records a bid of a seat: the side's opener, the contract fields, the lists, the pass count and,
+    /// for a computer seat, the bubble. The caller then moves the turn on.
     /// </summary>
     public void RecordBid(int seat, int level, char denomination)
     {
@@ -61,7 +62,7 @@ public sealed partial class GameControl
 
     /// <summary>
     /// The common steps of recording a bid once `top_bidder`, `final_trump` and `final_trump_value`
-    /// name it: opener, double flags, text, name, lists and pass count.
+    /// name it: opener, double flags, text, name, lists, pass count and a computer seat's bubble.
     /// </summary>
     public void BidWindowAssignSteps(int seat)
     {
@@ -76,6 +77,7 @@ public sealed partial class GameControl
         BidList(seat).Add(final_trump);
         BidTypeList(seat).Add(denomination.ToString());
         no_of_pass = 0;
+        SetBubbleText(seat, final_trump_text);
     }
 
     /// <summary>Records a pass. A computer seat's bubble reads "Pass" and its latest bid is cleared.</summary>
