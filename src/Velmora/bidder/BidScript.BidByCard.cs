@@ -12,7 +12,6 @@ public sealed partial class BidScript
         if (Bids.TryParse(call, out var level, out var denomination))
         {
             GC.RecordBid(player_no, level, denomination);
-            GC.SetBubbleText(player_no, GC.final_trump_text);
             return;
         }
 

@@ -93,10 +93,11 @@ public class BidByCardTests
     [InlineData("", 4, true)]
     [InlineData("Pass Pass", 1, false)]
     [InlineData("Pass Pass Pass", 1, true)]
-    [InlineData("Pass 1H Pass", 1, true)]
+    [InlineData("1H Pass Pass", 1, true)]
     [InlineData("1H Pass", 1, false)]
     [InlineData("Pass Pass 1H Pass Pass", 1, true)]
-    [InlineData("Pass 1C Pass Pass 1H", 1, false)]
+    [InlineData("Pass 1C Pass Pass 1H", 1, true)]
+    [InlineData("Pass 1C Pass 1D 1H", 1, false)]
     public void Partner_is_quiet_in_fourth_seat_when_left_hand_opponent_holds_the_bid_or_partner_has_only_passed(
         string calls, int firstBidder, bool quiet)
     {
@@ -110,13 +111,14 @@ public class BidByCardTests
     }
 
     [Theory]
-    [InlineData("S:AKJ65 H:K32 D:Q54 C:32 / / S:Q987 H:A54 D:K32 C:654 / S:2 H:QJT987 D:A6 C:AKQ8", "1S Pass 3S 4H Pass Pass", 2, 4)]
-    [InlineData(" / S:A32 H:QJ94 D:KJ5 C:J87 / S:AKQJ3 H:8 D:A984 C:A92 / S:T8 H:AK876 D:Q72 C:KQ3", "1S 2H", 4, 4)]
-    public void The_side_keeps_its_first_namer_of_the_strain_as_opener(string deal, string calls, int firstBidder, int opener)
+    [InlineData(" / S:AKJ65 H:K32 D:Q54 C:32 / / S:Q987 H:54 D:K32 C:A654", "1S 3H", 2, "3S", 2)]
+    [InlineData(" / S:54 H:Q987 D:A654 C:K32 / / S:32 H:AKJ65 D:K32 C:Q54", "2H 2S", 4, "3H", 4)]
+    public void A_raise_leaves_the_side_opener_with_the_partner_who_named_the_suit(
+        string deal, string calls, int firstBidder, string raise, int opener)
     {
         var table = BidTable.Deal(deal, firstBidder).Calls(calls);
 
-        table.Next();
+        table.Expect(raise);
 
         Assert.Equal(opener, table.Gc.team2_opener);
     }
