@@ -15,9 +15,25 @@ internal static class ArtCatalogue
                 Done(() => CardFace.Paint(c, deck, card.Suit, card.Rank)),
             "cardpart" when parts.Length == 3 && Deck(parts[1], 2) is { } set && Card(parts[2]) is { } card =>
                 Done(() => CardPart.Paint(c, set, card.Suit, card.Rank)),
+            "back" when parts.Length == 2 && Deck(parts[1], 4) is { } back => Done(() => CardBacks.Paint(c, back)),
+            "cloth" when parts.Length == 2 && Deck(parts[1], 4) is { } cloth => Done(() => Cloths.Paint(c, cloth)),
+            "preview" when parts.Length == 3 => Preview(c, parts[1], parts[2], fonts),
+            "face" when parts.Length == 3 && Model(parts[1]) is { } model && Array.IndexOf(global::Velmora.Art.Expressions, parts[2]) >= 0 =>
+                Done(() => Faces.Paint(c, model, parts[2])),
             _ => false,
         };
     }
+
+    private static bool Preview(Canvas c, string kind, string which, IArtFonts fonts) => kind switch
+    {
+        "background" when Deck(which, 4) is { } k => Done(() => Previews.Background(c, k)),
+        "deck" when Deck(which, 4) is { } deck => Done(() => Previews.Deck(c, deck)),
+        "face" when Model(which) is { } model => Done(() => Previews.Face(c, model, fonts)),
+        _ => false,
+    };
+
+    private static int? Model(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1 && n <= FaceCast.Count ? n : null;
 
     private static bool Done(Action paint)
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Velmora.Desktop.Art;
@@ -173,6 +174,88 @@ internal sealed class Canvas
             pixels[i + 1] += (grey - pixels[i + 1]) * amount;
             pixels[i + 2] += (grey - pixels[i + 2]) * amount;
         }
+    }
+
+    /// <summary>
+    /// Draws another canvas through <paramref name="place"/> (its pixels to ours), smoothly sampled:
+    /// a card laid turned on a preview, a face set into a frame.
+    /// </summary>
+    public void Stamp(Canvas source, Matrix3x2 place, float opacity = 1f)
+    {
+        if (!Matrix3x2.Invert(place, out var back))
+        {
+            return;
+        }
+
+        var (x0, y0, x1, y1) = Bounds(source, place);
+        for (var y = y0; y < y1; y++)
+        {
+            for (var x = x0; x < x1; x++)
+            {
+                var p = Vector2.Transform(new Vector2(x + 0.5f, y + 0.5f), back);
+                var (r, g, b, a) = source.Sample(p.X - 0.5f, p.Y - 0.5f);
+                a *= opacity * (clip?[(y * Width) + x] ?? 1f);
+                if (a <= 0.002f)
+                {
+                    continue;
+                }
+
+                var scale = opacity * (clip?[(y * Width) + x] ?? 1f);
+                var i = ((y * Width) + x) * 4;
+                var keep = 1 - a;
+                pixels[i] = (r * scale) + (pixels[i] * keep);
+                pixels[i + 1] = (g * scale) + (pixels[i + 1] * keep);
+                pixels[i + 2] = (b * scale) + (pixels[i + 2] * keep);
+                pixels[i + 3] = a + (pixels[i + 3] * keep);
+            }
+        }
+    }
+
+    private (int X0, int Y0, int X1, int Y1) Bounds(Canvas source, Matrix3x2 place)
+    {
+        Span<Vector2> corners =
+        [
+            Vector2.Transform(Vector2.Zero, place), Vector2.Transform(new Vector2(source.Width, 0), place),
+            Vector2.Transform(new Vector2(0, source.Height), place), Vector2.Transform(new Vector2(source.Width, source.Height), place),
+        ];
+        var min = corners[0];
+        var max = corners[0];
+        foreach (var c in corners)
+        {
+            min = Vector2.Min(min, c);
+            max = Vector2.Max(max, c);
+        }
+
+        return (Math.Max(0, (int)MathF.Floor(min.X)), Math.Max(0, (int)MathF.Floor(min.Y)),
+            Math.Min(Width, (int)MathF.Ceiling(max.X) + 1), Math.Min(Height, (int)MathF.Ceiling(max.Y) + 1));
+    }
+
+    /// <summary>Premultiplied colour between pixel centres (bilinear), transparent outside.</summary>
+    private (float R, float G, float B, float A) Sample(float x, float y)
+    {
+        var xi = (int)MathF.Floor(x);
+        var yi = (int)MathF.Floor(y);
+        var fx = x - xi;
+        var fy = y - yi;
+        float r = 0, g = 0, b = 0, a = 0;
+        for (var k = 0; k < 4; k++)
+        {
+            var sx = xi + (k & 1);
+            var sy = yi + (k >> 1);
+            if (sx < 0 || sy < 0 || sx >= Width || sy >= Height)
+            {
+                continue;
+            }
+
+            var weight = ((k & 1) == 1 ? fx : 1 - fx) * ((k >> 1) == 1 ? fy : 1 - fy);
+            var i = ((sy * Width) + sx) * 4;
+            r += pixels[i] * weight;
+            g += pixels[i + 1] * weight;
+            b += pixels[i + 2] * weight;
+            a += pixels[i + 3] * weight;
+        }
+
+        return (r, g, b, a);
     }
 
     public unsafe Image ToImage()
