@@ -102,13 +102,13 @@ internal static class CardBacks
         c.Shadow(oval, c.Min * 0.04f, 0, c.Min * 0.015f, Rgba.Black.WithAlpha(0.35f));
         c.Fill(oval, Fill.Elliptic(cx, cy - (ry * 0.3f), rx, ry * 1.3f, look.Field.Lighter(0.2f), look.Field.Darker(0.2f)));
         c.Fill(Canvas.Shape().EllipseRing(cx, cy, rx, ry, MathF.Max(1f, c.Min * 0.018f)), look.Trim);
-        var size = MathF.Min(rx, ry) * 0.62f;
+        var size = MathF.Min(rx, ry) * 0.5f;
         var suits = new Shape();
         var order = "SHCD";
         for (var i = 0; i < 4; i++)
         {
             var a = (i * MathF.PI / 2) - (MathF.PI / 2) + (k % 2 == 1 ? MathF.PI / 4 : 0);
-            SuitShapes.Add(suits, order[i], cx + (MathF.Cos(a) * rx * 0.5f), cy + (MathF.Sin(a) * ry * 0.5f), size);
+            SuitShapes.Add(suits, order[i], cx + (MathF.Cos(a) * rx * 0.52f), cy + (MathF.Sin(a) * ry * 0.52f), size);
         }
 
         c.Fill(suits, look.Trim);

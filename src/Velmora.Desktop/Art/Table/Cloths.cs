@@ -6,7 +6,7 @@ namespace Velmora.Desktop.Art;
 /// </summary>
 internal static class Cloths
 {
-    private static readonly Rgba[] Felt =
+    private static readonly Rgba[] Colours =
     [
         Rgba.Hex(0x1F7A43),
         Rgba.Hex(0x1D4F8A),
@@ -16,39 +16,32 @@ internal static class Cloths
 
     public static void Paint(Canvas c, int k)
     {
-        k = Math.Clamp(k, 0, Felt.Length - 1);
-        var w = c.Width;
-        var h = c.Height;
-        var baseColour = Felt[k];
-        var scale = 6f / MathF.Max(w, h);
-        var wood = k == 3;
-        c.Fill(new FuncFill((x, y) => wood ? Wood(baseColour, x, y, w, h) : FeltAt(baseColour, x, y, scale)));
-        c.Shade((x, y) => Vignette(x, y, w, h) * (1 + ((Noise.Hash(x, y, 7) - 0.5f) * (wood ? 0.03f : 0.07f))));
+        k = Math.Clamp(k, 0, Colours.Length - 1);
+        var colour = Colours[k];
+        var aspect = c.Width / (float)Math.Max(1, c.Height);
+        if (k == 3)
+        {
+            SoftTexture.Paint(c, (u, v) => Wood(colour, u, v).Darker(1 - SoftTexture.Vignette(u, v, 0.45f)), 0.015f, 7);
+        }
+        else
+        {
+            SoftTexture.Paint(c, (u, v) => Felt(colour, u * 6 * MathF.Min(1, aspect), v * 6 / MathF.Max(1, aspect), 11)
+                .Darker(1 - SoftTexture.Vignette(u, v, 0.5f)), 0.035f, 7);
+        }
     }
 
     /// <summary>Mottled felt: big soft patches a few percent lighter or darker.</summary>
-    private static Rgba FeltAt(Rgba colour, float x, float y, float scale)
+    public static Rgba Felt(Rgba colour, float x, float y, int seed)
     {
-        var n = Noise.Fractal(x * scale, y * scale, 3, 11);
+        var n = Noise.Fractal(x, y, 3, seed);
         return colour.Lighter(MathF.Max(0, n - 0.5f) * 0.12f).Darker(MathF.Max(0, 0.5f - n) * 0.18f);
     }
 
     /// <summary>Wood along the width: streaks from stretched noise over a warm brown.</summary>
-    private static Rgba Wood(Rgba colour, float x, float y, int w, int h)
+    private static Rgba Wood(Rgba colour, float u, float v)
     {
-        var u = x / w;
-        var v = y / h;
         var streak = Noise.Fractal(u * 3f, v * 40f, 3, 5);
         var ring = 0.5f + (0.5f * MathF.Sin((v * 60f) + (streak * 9f)));
         return colour.Lighter(ring * 0.1f).Darker((1 - streak) * 0.22f);
-    }
-
-    /// <summary>Bright in the middle, falling off softly to the edges.</summary>
-    private static float Vignette(int x, int y, int w, int h)
-    {
-        var u = ((x + 0.5f) / w) - 0.5f;
-        var v = ((y + 0.5f) / h) - 0.5f;
-        var d = MathF.Sqrt((u * u) + (v * v)) * 1.41f;
-        return 1.08f - (0.42f * d * d);
     }
 }

@@ -25,27 +25,9 @@ internal static class Previews
     /// <summary>Four cards of the deck fanned from a point below their middle.</summary>
     public static void Deck(Canvas c, int deck)
     {
-        var cardH = c.Height * 0.74f;
-        var cardW = cardH * 0.714f;
-        if (cardW * 2.1f > c.Width)
-        {
-            cardW = c.Width / 2.1f;
-            cardH = cardW / 0.714f;
-        }
-
-        string[] cards = ["S14", "H13", "D12", "C11"];
-        var pivot = new Vector2(c.Width / 2f, (c.Height / 2f) + (cardH * 0.75f));
-        for (var i = 0; i < cards.Length; i++)
-        {
-            var face = new Canvas((int)cardW, (int)cardH);
-            CardFace.Paint(face, deck, cards[i][0], int.Parse(cards[i].AsSpan(1), System.Globalization.CultureInfo.InvariantCulture));
-            var angle = (i - 1.5f) * 0.26f;
-            var place = Matrix3x2.CreateTranslation(-cardW / 2, -cardH * 1.15f)
-                * Matrix3x2.CreateRotation(angle) * Matrix3x2.CreateTranslation(pivot);
-            var outline = new Shape { Transform = place }.RoundRect(0, 0, cardW, cardH, face.Min * 0.075f);
-            c.Shadow(outline, c.Min * 0.03f, 1, 2, Rgba.Black.WithAlpha(0.35f));
-            c.Stamp(face, place);
-        }
+        var cardH = MathF.Min(c.Height * 0.72f, c.Width / 2.1f / 0.714f);
+        var pivot = new Vector2(c.Width / 2f, (c.Height / 2f) + (cardH * 0.72f));
+        CardFan.Paint(c, deck, ["S14", "H13", "D12", "C11"], pivot, cardH, 0.26f);
     }
 
     public static void Face(Canvas c, int model, IArtFonts fonts)
