@@ -359,7 +359,39 @@ internal sealed class Canvas
             data[i + 3] = ToByte(a * 255f);
         }
 
+        BleedIntoClear(data);
         return image;
+    }
+
+    /// <summary>
+    /// Gives fully clear pixels the colour of a painted neighbour. They stay invisible, but a
+    /// smoothly filtered texture no longer blends black into the edges of a shape.
+    /// </summary>
+    private unsafe void BleedIntoClear(byte* data)
+    {
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                var i = ((y * Width) + x) * 4;
+                if (data[i + 3] != 0)
+                {
+                    continue;
+                }
+
+                var from = x > 0 && data[i - 1] != 0 ? i - 4
+                    : x + 1 < Width && data[i + 7] != 0 ? i + 4
+                    : y > 0 && data[i - (Width * 4) + 3] != 0 ? i - (Width * 4)
+                    : y + 1 < Height && data[i + (Width * 4) + 3] != 0 ? i + (Width * 4)
+                    : -1;
+                if (from >= 0)
+                {
+                    data[i] = data[from];
+                    data[i + 1] = data[from + 1];
+                    data[i + 2] = data[from + 2];
+                }
+            }
+        }
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)(v + 0.5f), 0, 255);
