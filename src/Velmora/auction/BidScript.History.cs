@@ -30,8 +30,9 @@ public sealed partial class BidScript
         gui.Box(box, string.Empty, GC.btn_style);
         var margin = 0.09f * box.Height;
         var rowHeight = (box.Height - 2 * margin) / (rows + 1);
-        var left = (Portrait ? 0.22f + 0.0336f : 0.3f) * GC.SW;
-        var columnWidth = (1 - 2 * (left / GC.SW)) * GC.SW / 4;
+        var inset = Portrait ? 0.22f + 0.0336f : 0.3f;
+        var left = inset * GC.SW;
+        var columnWidth = (1 - 2 * inset) * GC.SW / 4;
         GC.text_style.FontSize = Portrait ? BidWindowFrame.Font(0.027, GC.SW) : BidWindowFrame.Font(0.025, GC.SH);
         for (var seat = 1; seat <= 4; seat++)
         {

@@ -56,7 +56,7 @@ public sealed partial class BidScript
     /// <summary>"Double" while the highest bid is undoubled, else "Re-Double".</summary>
     private void DoubleButton(IGui gui, Rect rect, bool splitInThree)
     {
-        GC.btn_style.FontSize = Portrait ? BidWindowFrame.Font(0.05, GC.SW) : BidWindowFrame.Font(0.045, GC.SH);
+        SetActionFont();
         if (!GC.double_flag)
         {
             gui.Enabled = GC.CanDouble(1);
@@ -84,7 +84,7 @@ public sealed partial class BidScript
 
     private void PassButton(IGui gui, Rect rect)
     {
-        GC.btn_style.FontSize = Portrait ? BidWindowFrame.Font(0.05, GC.SW) : BidWindowFrame.Font(0.045, GC.SH);
+        SetActionFont();
         if (!gui.Button(rect, Bids.Pass, GC.btn_style))
         {
             return;

@@ -32,19 +32,21 @@ public sealed partial class BidScript
         gui.Box(frame.Actions, string.Empty, GC.box_style);
         LevelButtons(gui, frame, v);
         DenominationButtons(gui, frame, v);
-        var withBid = GC.call_select_number > 0 && GC.call_select_type > 0;
-        var third = 1f / 3f;
-        var pass = withBid ? (third, 2 * third) : (0.5f, 1f);
-        DoubleButton(gui, withBid ? frame.ActionPart(0, third) : frame.ActionPart(0, 0.5f), splitInThree: withBid);
-        PassButton(gui, frame.ActionPart(pass.Item1, pass.Item2));
-        if (withBid)
+        if (GC.call_select_number == 0 || GC.call_select_type == 0)
         {
-            SetActionFont();
-            var caption = GC.call_select_number + " " + DenominationText(GC.call_select_type);
-            if (gui.Button(frame.ActionPart(2 * third, 1), caption, GC.btn_style))
-            {
-                BidWindowMultiFinal();
-            }
+            DoubleButton(gui, frame.ActionPart(0, 0.5f), splitInThree: false);
+            PassButton(gui, frame.ActionPart(0.5f, 1));
+            return;
+        }
+
+        const float third = 1f / 3f;
+        DoubleButton(gui, frame.ActionPart(0, third), splitInThree: true);
+        PassButton(gui, frame.ActionPart(third, 2 * third));
+        SetActionFont();
+        var caption = GC.call_select_number + " " + DenominationText(GC.call_select_type);
+        if (gui.Button(frame.ActionPart(2 * third, 1), caption, GC.btn_style))
+        {
+            BidWindowMultiFinal();
         }
     }
 
@@ -126,6 +128,7 @@ public sealed partial class BidScript
     private void SetChoiceFont() =>
         GC.btn_style.FontSize = Portrait ? BidWindowFrame.Font(0.065, GC.SW) : BidWindowFrame.Font(0.05, GC.SH);
 
+    /// <summary>The action row's buttons are a little smaller than the choices above them.</summary>
     private void SetActionFont() =>
         GC.btn_style.FontSize = Portrait ? BidWindowFrame.Font(0.05, GC.SW) : BidWindowFrame.Font(0.045, GC.SH);
 

@@ -96,18 +96,31 @@ public sealed partial class GameControl
     public bool CanDouble(int seat) =>
         final_trump_value > 0 && !double_flag && top_bidder != 0 && IsTeam1(top_bidder) != IsTeam1(seat);
 
-    /// <summary>Records a double of the highest bid.</summary>
+    /// <summary>Records a double of the highest bid; a double the rules do not allow is not recorded.</summary>
     public void RecordDouble(int seat)
     {
+        if (!CanDouble(seat))
+        {
+            return;
+        }
+
         double_flag = true;
         double_player = seat;
         no_of_pass = 0;
         BidList(seat).Add(Bids.Double);
     }
 
-    /// <summary>A computer seat that has just passed doubles instead: its last "Pass" becomes "Double".</summary>
+    /// <summary>
+    /// A computer seat that has just passed doubles instead: its last "Pass" becomes "Double". When the
+    /// double is not allowed the pass stands.
+    /// </summary>
     public void TurnPassIntoDouble(int seat)
     {
+        if (!CanDouble(seat))
+        {
+            return;
+        }
+
         var list = BidList(seat);
         if (list.Count > 0 && list[^1] == Bids.Pass)
         {
@@ -122,8 +135,14 @@ public sealed partial class GameControl
     /// <summary>Whether the user may redouble: the opponents have doubled and nobody has redoubled.</summary>
     public bool CanRedouble() => double_flag && !re_double_flag && double_player is 2 or 4;
 
+    /// <summary>Records the user's redouble of the opponents' double; one the rules do not allow is not recorded.</summary>
     public void RecordRedouble(int seat)
     {
+        if (!CanRedouble() || !IsTeam1(seat))
+        {
+            return;
+        }
+
         re_double_flag = true;
         re_double_player = seat;
         no_of_pass = 0;

@@ -106,6 +106,35 @@ public class AuctionRecordingTests
     }
 
     [Theory]
+    [InlineData("1:1S", "3:Double")]
+    [InlineData("1:1S 2:Double", "4:Double")]
+    [InlineData("1:1S 2:Double", "2:Re-Double")]
+    [InlineData("2:1S 3:Double", "1:Re-Double")]
+    [InlineData("2:1S", "1:Re-Double")]
+    public void A_double_or_redouble_the_rules_do_not_allow_is_not_recorded(string calls, string refused)
+    {
+        var before = AuctionScript.Play(calls);
+        var after = AuctionScript.Play(calls + " " + refused);
+
+        Assert.Equal(
+            (before.double_flag, before.re_double_flag, before.double_player, before.no_of_pass),
+            (after.double_flag, after.re_double_flag, after.double_player, after.no_of_pass));
+        var seat = refused[0] - '0';
+        Assert.Equal(before.BidList(seat), after.BidList(seat));
+    }
+
+    [Fact]
+    public void A_computer_double_of_its_partners_bid_stays_a_pass()
+    {
+        var gc = AuctionScript.Play("2:1H 3:Pass 4:Pass");
+
+        gc.TurnPassIntoDouble(4);
+
+        Assert.Equal(["Pass"], gc.player4_bid_list);
+        Assert.Equal((false, 2), (gc.double_flag, gc.no_of_pass));
+    }
+
+    [Theory]
     [InlineData("1:1S", 2, true)]
     [InlineData("1:1S", 3, false)]
     [InlineData("4:1S", 1, true)]

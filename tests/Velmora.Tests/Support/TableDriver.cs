@@ -144,6 +144,31 @@ public sealed class TableDriver
         Tap(GC.TrickCard(1));
     }
 
+    /// <summary>Plays the rest of the board, each seat its first card that follows suit, collecting every trick.</summary>
+    public void PlayOut()
+    {
+        for (var guard = 0; guard < 200 && GC.mPlayState is PlayState.GameOn or PlayState.Grab; guard++)
+        {
+            var gc = GC;
+            if (gc.mPlayState == PlayState.Grab)
+            {
+                Tap(gc.TrickCard(gc.first_player));
+                continue;
+            }
+
+            var seat = gc.current_player;
+            Play(gc.Hand(seat).First(c => gc.FollowsSuit(seat, c)));
+        }
+    }
+
+    /// <summary>Deals, skips to a contract and plays the board out, leaving its result window up.</summary>
+    public void PlayBoard(int declarer = 1, string bid = "1NT")
+    {
+        NewDeal();
+        Contract(declarer, bid);
+        PlayOut();
+    }
+
     /// <summary>
     /// Taps a card where it lies on the screen. A card the layout leaves covered cannot be reached by a
     /// pointer; then the tap is delivered to the card itself, in a frame, as the host would deliver it.

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Velmora.Desktop.Art;
@@ -69,15 +70,19 @@ internal sealed class Canvas
     public void Fill(Fill fill) => Fill(Shape().Rect(0, 0, Width, Height), fill);
 
     /// <summary>Paints a coverage mask (Width × Height values 0..1) with a fill.</summary>
-    public void FillMask(float[] mask, Fill fill, float opacity = 1f)
+    public void FillMask(float[] mask, Fill fill, float opacity = 1f) => FillMask(mask, 0, 0, Width, Height, fill, opacity);
+
+    /// <summary>Paints a mask of <paramref name="mw"/> × <paramref name="mh"/> whose top-left corner lies at (ox, oy).</summary>
+    public void FillMask(float[] mask, int ox, int oy, int mw, int mh, Fill fill, float opacity = 1f)
     {
         var solid = fill is SolidFill s ? s.Colour : (Rgba?)null;
-        for (var y = 0; y < Height; y++)
+        for (var my = Math.Max(0, -oy); my < mh && my + oy < Height; my++)
         {
-            for (var x = 0; x < Width; x++)
+            for (var mx = Math.Max(0, -ox); mx < mw && mx + ox < Width; mx++)
             {
-                var i = (y * Width) + x;
-                var cover = mask[i] * opacity * (clip?[i] ?? 1f);
+                var x = mx + ox;
+                var y = my + oy;
+                var cover = mask[(my * mw) + mx] * opacity * (clip?[(y * Width) + x] ?? 1f);
                 if (cover > 0.002f)
                 {
                     Blend(x, y, solid ?? fill.At(x + 0.5f, y + 0.5f), cover);
@@ -114,9 +119,33 @@ internal sealed class Canvas
     /// <summary>A soft shadow of the shape, blurred by <paramref name="radius"/> px and moved by (dx, dy).</summary>
     public void Shadow(Shape shape, float radius, float dx, float dy, Rgba colour)
     {
-        var mask = Mask(shape);
-        mask = Blur.Apply(mask, Width, Height, Math.Max(1, (int)radius), (int)MathF.Round(dx), (int)MathF.Round(dy));
-        FillMask(mask, colour);
+        // Worked out in a patch around the shape only, so shadows stay cheap on large pictures.
+        var polygons = shape.Polygons;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var polygon in polygons)
+        {
+            foreach (var p in polygon)
+            {
+                min = Vector2.Min(min, p);
+                max = Vector2.Max(max, p);
+            }
+        }
+
+        if (polygons.Count == 0)
+        {
+            return;
+        }
+
+        var blur = Math.Max(1, (int)radius);
+        var margin = (blur * 2) + 2;
+        var ox = (int)MathF.Floor(min.X) - margin;
+        var oy = (int)MathF.Floor(min.Y) - margin;
+        var patch = new Canvas(Math.Min(Width * 2, (int)MathF.Ceiling(max.X) + margin - ox), Math.Min(Height * 2, (int)MathF.Ceiling(max.Y) + margin - oy));
+        var moved = new Shape();
+        moved.AddMoved(polygons, -ox, -oy);
+        var mask = Blur.Apply(patch.Mask(moved), patch.Width, patch.Height, blur, 0, 0);
+        FillMask(mask, ox + (int)MathF.Round(dx), oy + (int)MathF.Round(dy), patch.Width, patch.Height, colour);
     }
 
     /// <summary>Limits painting to the shape (within any clip already set) until <see cref="PopClip"/>.</summary>
@@ -175,6 +204,147 @@ internal sealed class Canvas
         }
     }
 
+    /// <summary>
+    /// Draws another canvas through <paramref name="place"/> (its pixels to ours), smoothly sampled:
+    /// a card laid turned on a preview, a face set into a frame. With <paramref name="clampEdges"/>
+    /// the source's border pixels carry on beyond it (for a picture enlarged to fill the canvas).
+    /// </summary>
+    public void Stamp(Canvas source, Matrix3x2 place, float opacity = 1f, bool clampEdges = false)
+    {
+        if (!Matrix3x2.Invert(place, out var back))
+        {
+            return;
+        }
+
+        var (x0, y0, x1, y1) = Bounds(source, place);
+        for (var y = y0; y < y1; y++)
+        {
+            for (var x = x0; x < x1; x++)
+            {
+                var p = Vector2.Transform(new Vector2(x + 0.5f, y + 0.5f), back);
+                var (r, g, b, a) = source.Sample(p.X - 0.5f, p.Y - 0.5f, clampEdges);
+                a *= opacity * (clip?[(y * Width) + x] ?? 1f);
+                if (a <= 0.002f)
+                {
+                    continue;
+                }
+
+                var scale = opacity * (clip?[(y * Width) + x] ?? 1f);
+                var i = ((y * Width) + x) * 4;
+                var keep = 1 - a;
+                pixels[i] = (r * scale) + (pixels[i] * keep);
+                pixels[i + 1] = (g * scale) + (pixels[i + 1] * keep);
+                pixels[i + 2] = (b * scale) + (pixels[i + 2] * keep);
+                pixels[i + 3] = a + (pixels[i + 3] * keep);
+            }
+        }
+    }
+
+    /// <summary>Covers the whole canvas with <paramref name="small"/> enlarged smoothly, its edges carried out.</summary>
+    public void Enlarge(Canvas small)
+    {
+        var columns = new (int A, int B, float T)[Width];
+        for (var x = 0; x < Width; x++)
+        {
+            columns[x] = Tap(((x + 0.5f) * small.Width / Width) - 0.5f, small.Width);
+        }
+
+        var source = small.pixels;
+        for (var y = 0; y < Height; y++)
+        {
+            var (ya, yb, ty) = Tap(((y + 0.5f) * small.Height / Height) - 0.5f, small.Height);
+            var rowA = ya * small.Width;
+            var rowB = yb * small.Width;
+            for (var x = 0; x < Width; x++)
+            {
+                var (xa, xb, tx) = columns[x];
+                var i = ((y * Width) + x) * 4;
+                for (var ch = 0; ch < 4; ch++)
+                {
+                    var top = source[((rowA + xa) * 4) + ch] + ((source[((rowA + xb) * 4) + ch] - source[((rowA + xa) * 4) + ch]) * tx);
+                    var bottom = source[((rowB + xa) * 4) + ch] + ((source[((rowB + xb) * 4) + ch] - source[((rowB + xa) * 4) + ch]) * tx);
+                    pixels[i + ch] = top + ((bottom - top) * ty);
+                }
+            }
+        }
+    }
+
+    /// <summary>Multiplies the colour by 1 ± <paramref name="amount"/> at random per pixel (paper and felt grain).</summary>
+    public void Grain(float amount, int seed)
+    {
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                var f = 1 + ((Noise.Hash(x, y, seed) - 0.5f) * 2 * amount);
+                var i = ((y * Width) + x) * 4;
+                pixels[i] = MathF.Min(pixels[i] * f, pixels[i + 3]);
+                pixels[i + 1] = MathF.Min(pixels[i + 1] * f, pixels[i + 3]);
+                pixels[i + 2] = MathF.Min(pixels[i + 2] * f, pixels[i + 3]);
+            }
+        }
+    }
+
+    private static (int A, int B, float T) Tap(float at, int size)
+    {
+        at = Math.Clamp(at, 0, size - 1);
+        var a = (int)at;
+        return (a, Math.Min(a + 1, size - 1), at - a);
+    }
+
+    private (int X0, int Y0, int X1, int Y1) Bounds(Canvas source, Matrix3x2 place)
+    {
+        Span<Vector2> corners =
+        [
+            Vector2.Transform(Vector2.Zero, place), Vector2.Transform(new Vector2(source.Width, 0), place),
+            Vector2.Transform(new Vector2(0, source.Height), place), Vector2.Transform(new Vector2(source.Width, source.Height), place),
+        ];
+        var min = corners[0];
+        var max = corners[0];
+        foreach (var c in corners)
+        {
+            min = Vector2.Min(min, c);
+            max = Vector2.Max(max, c);
+        }
+
+        return (Math.Max(0, (int)MathF.Floor(min.X)), Math.Max(0, (int)MathF.Floor(min.Y)),
+            Math.Min(Width, (int)MathF.Ceiling(max.X) + 1), Math.Min(Height, (int)MathF.Ceiling(max.Y) + 1));
+    }
+
+    /// <summary>Premultiplied colour between pixel centres (bilinear), transparent outside.</summary>
+    private (float R, float G, float B, float A) Sample(float x, float y, bool clampEdges)
+    {
+        if (clampEdges)
+        {
+            x = Math.Clamp(x, 0, Width - 1.001f);
+            y = Math.Clamp(y, 0, Height - 1.001f);
+        }
+
+        var xi = (int)MathF.Floor(x);
+        var yi = (int)MathF.Floor(y);
+        var fx = x - xi;
+        var fy = y - yi;
+        float r = 0, g = 0, b = 0, a = 0;
+        for (var k = 0; k < 4; k++)
+        {
+            var sx = xi + (k & 1);
+            var sy = yi + (k >> 1);
+            if (sx < 0 || sy < 0 || sx >= Width || sy >= Height)
+            {
+                continue;
+            }
+
+            var weight = ((k & 1) == 1 ? fx : 1 - fx) * ((k >> 1) == 1 ? fy : 1 - fy);
+            var i = ((sy * Width) + sx) * 4;
+            r += pixels[i] * weight;
+            g += pixels[i + 1] * weight;
+            b += pixels[i + 2] * weight;
+            a += pixels[i + 3] * weight;
+        }
+
+        return (r, g, b, a);
+    }
+
     public unsafe Image ToImage()
     {
         var image = Raylib.GenImageColor(Width, Height, new Color(0, 0, 0, 0));
@@ -189,7 +359,39 @@ internal sealed class Canvas
             data[i + 3] = ToByte(a * 255f);
         }
 
+        BleedIntoClear(data);
         return image;
+    }
+
+    /// <summary>
+    /// Gives fully clear pixels the colour of a painted neighbour. They stay invisible, but a
+    /// smoothly filtered texture no longer blends black into the edges of a shape.
+    /// </summary>
+    private unsafe void BleedIntoClear(byte* data)
+    {
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                var i = ((y * Width) + x) * 4;
+                if (data[i + 3] != 0)
+                {
+                    continue;
+                }
+
+                var from = x > 0 && data[i - 1] != 0 ? i - 4
+                    : x + 1 < Width && data[i + 7] != 0 ? i + 4
+                    : y > 0 && data[i - (Width * 4) + 3] != 0 ? i - (Width * 4)
+                    : y + 1 < Height && data[i + (Width * 4) + 3] != 0 ? i + (Width * 4)
+                    : -1;
+                if (from >= 0)
+                {
+                    data[i] = data[from];
+                    data[i + 1] = data[from + 1];
+                    data[i + 2] = data[from + 2];
+                }
+            }
+        }
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)(v + 0.5f), 0, 255);

@@ -301,6 +301,25 @@ internal sealed class Shape
         return outline;
     }
 
+    /// <summary>Adds polygons shifted by (dx, dy) pixels.</summary>
+    public Shape AddMoved(IReadOnlyList<Vector2[]> source, float dx, float dy)
+    {
+        Close();
+        var by = new Vector2(dx, dy);
+        foreach (var polygon in source)
+        {
+            var moved = new Vector2[polygon.Length];
+            for (var i = 0; i < polygon.Length; i++)
+            {
+                moved[i] = polygon[i] + by;
+            }
+
+            polygons.Add(moved);
+        }
+
+        return this;
+    }
+
     /// <summary>Adds another shape's polygons as they stand (already in pixels).</summary>
     public Shape Add(Shape other)
     {
