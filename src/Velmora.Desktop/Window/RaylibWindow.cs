@@ -105,10 +105,23 @@ public sealed class RaylibWindow : IDisposable
         Raylib.CloseWindow();
     }
 
+    /// <summary>Gives the window the orientation's size, keeping its centre where it was but the whole window on its monitor.</summary>
     private void FitToMonitor()
     {
         var monitor = Raylib.GetCurrentMonitor();
-        var (width, height) = Viewport.WindowSizeFor(portrait, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var (monitorWidth, monitorHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var (width, height) = Viewport.WindowSizeFor(portrait, monitorWidth, monitorHeight);
+        var at = Raylib.GetWindowPosition();
+        var centre = new Vector2(at.X + Raylib.GetScreenWidth() / 2f, at.Y + Raylib.GetScreenHeight() / 2f);
         Raylib.SetWindowSize(width, height);
+        if (monitorWidth <= 0 || monitorHeight <= 0)
+        {
+            return;
+        }
+
+        var origin = Raylib.GetMonitorPosition(monitor);
+        var x = Math.Clamp(centre.X - width / 2f, origin.X, Math.Max(origin.X, origin.X + monitorWidth - width));
+        var y = Math.Clamp(centre.Y - height / 2f, origin.Y, Math.Max(origin.Y, origin.Y + monitorHeight - height));
+        Raylib.SetWindowPosition((int)x, (int)y);
     }
 }
