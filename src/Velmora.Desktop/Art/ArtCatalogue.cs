@@ -37,7 +37,7 @@ internal static class ArtCatalogue
             Done(() => Buttons.Paint(c, look, Buttons.StateOf(parts.Length == 4 ? parts[3] : ""))),
         "window" when parts.Length == 3 && Look(parts[2]) is { } look => Done(() => Panels.Window(c, look)),
         "plate" when parts.Length == 3 && parts[2] is "1" or "2" => Done(() => Panels.Plate(c, parts[2] == "2")),
-        "bubble" when parts.Length == 3 && parts[2] is "1" or "2" => Done(() => Bubbles.Paint(c, tailLeft: parts[2] == "2")),
+        "bubble" when parts.Length == 3 && parts[2] is "1" or "2" => Done(() => Bubbles.Paint(c, tailLeft: parts[2] == "1")),
         "dim" when parts.Length == 2 => Done(() => Panels.Dim(c)),
         "frame" when parts.Length == 2 => Done(() => Panels.TileFrame(c)),
         "rate" when parts.Length == 2 => Done(() => Panels.Rate(c)),

@@ -29,7 +29,7 @@ public static class CompetitiveRebids
 
         if (bid is null && hcp >= 10)
         {
-            bid = Overcalls.NoTrump(e, a);
+            bid = SuitTests.NoTrumpAtTheirLevel(e, a);
         }
 
         if (bid is null && hcp >= 8)
@@ -64,7 +64,7 @@ public static class CompetitiveRebids
             bid = richest == SuitTests.None ? null : a.AtNextLevel(richest);
             bid ??= StillAvailableSuit(e, a, Strains.HighFirst, static (e, a, s) =>
                 e.Own[s].Length >= 5 && e.Own[s].JackOrBetter && e.CombinedLength(s) >= 8);
-            bid ??= Overcalls.NoTrump(e, a);
+            bid ??= SuitTests.NoTrumpAtTheirLevel(e, a);
             bid ??= StillAvailableSuit(e, a, Strains.HighFirst, static (e, a, s) => HonourRich(e, s));
             bid ??= StillAvailableSuit(e, a, [Strains.Spades, Strains.Hearts], SupportsPartnersSuit);
         }
@@ -86,8 +86,8 @@ public static class CompetitiveRebids
     {
         foreach (var call in a.PartnerBids)
         {
-            var suit = Overcalls.SuitOf(call);
-            if (suit == SuitTests.None || e.CombinedLength(suit) < 8 || !SuitTests.Support(e, suit))
+            var suit = Strains.SuitOfBid(call);
+            if (suit < 0 || e.CombinedLength(suit) < 8 || !SuitTests.Support(e, suit))
             {
                 continue;
             }
@@ -116,13 +116,13 @@ public static class CompetitiveRebids
     /// partner has bid it too.
     /// </summary>
     private static bool StillAvailable(in Evaluation e, in AuctionView a, int suit) =>
-        Overcalls.Available(e, a, suit) && (a.OwnBidCount(suit) < 2 || a.PartnerNamed(suit));
+        SuitTests.Available(e, a, suit) && (a.OwnBidCount(suit) < 2 || a.PartnerNamed(suit));
 
     private static string? FirstSuit(in Evaluation e, in AuctionView a, Func<Evaluation, AuctionView, int, bool> test)
     {
         foreach (var suit in Strains.HighFirst)
         {
-            if (Overcalls.Available(e, a, suit) && test(e, a, suit) && a.AtNextLevel(suit) is { } bid)
+            if (SuitTests.Available(e, a, suit) && test(e, a, suit) && a.AtNextLevel(suit) is { } bid)
             {
                 return bid;
             }

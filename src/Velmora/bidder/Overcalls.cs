@@ -11,17 +11,13 @@ public static class Overcalls
     public static string? Choose(in Evaluation e, in AuctionView a) =>
         a.PartnerHasBid ? AfterPartnerBid(e, a) : PartnerSilent(e, a);
 
-    /// <summary>Worth its next level and named by neither opponent.</summary>
-    public static bool Available(in Evaluation e, in AuctionView a, int suit) =>
-        e.SuitLevel(suit) >= a.NextLevel(suit) && !a.OpponentNamed(suit);
-
     private static string? PartnerSilent(in Evaluation e, in AuctionView a)
     {
         var hcp = e.Hcp;
         var bid = hcp >= 5 ? LongSuit(e, a) : null;
         if (bid is null && hcp >= 8)
         {
-            var fives = SuitTests.Where(e, a, static (e, a, s) => Available(e, a, s) && e.Own[s].Length == 5);
+            var fives = SuitTests.Where(e, a, static (e, a, s) => SuitTests.Available(e, a, s) && e.Own[s].Length == 5);
             var richest = SuitTests.RichestOfSeveral(e, fives, Strains.HighFirst);
             bid = richest == SuitTests.None ? null : a.AtNextLevel(richest);
         }
@@ -34,7 +30,7 @@ public static class Overcalls
 
         if (bid is null && hcp >= 10)
         {
-            bid = NoTrump(e, a);
+            bid = SuitTests.NoTrumpAtTheirLevel(e, a);
         }
 
         if (bid is null && hcp >= 10 && e.Situation.QuietPartner)
@@ -74,7 +70,7 @@ public static class Overcalls
         if (bid is null && hcp >= 6)
         {
             bid = FirstSuit(e, a, [Strains.Diamonds, Strains.Clubs], static (e, a, s) => SuitTests.FiveCardSuit(e, s))
-                ?? NoTrump(e, a)
+                ?? SuitTests.NoTrumpAtTheirLevel(e, a)
                 ?? FourCardFit(e, a, Strains.Spades, 3, 2) ?? FourCardFit(e, a, Strains.Hearts, 3, 2);
         }
 
@@ -98,7 +94,7 @@ public static class Overcalls
         var calls = a.PartnerBids;
         for (var i = 0; i < calls.Count; i++)
         {
-            var suit = SuitOf(calls[i]);
+            var suit = Strains.SuitOfBid(calls[i]);
             if (suit == SuitTests.None || e.CombinedLength(suit) < 8)
             {
                 continue;
@@ -133,7 +129,7 @@ public static class Overcalls
 
     private static string? BothFive(in Evaluation e, in AuctionView a, int first, int second)
     {
-        if (e.Own[first].Length != 5 || e.Own[second].Length != 5 || !Available(e, a, first) || !Available(e, a, second))
+        if (e.Own[first].Length != 5 || e.Own[second].Length != 5 || !SuitTests.Available(e, a, first) || !SuitTests.Available(e, a, second))
         {
             return null;
         }
@@ -142,22 +138,11 @@ public static class Overcalls
         return suit == SuitTests.None ? null : a.AtNextLevel(suit);
     }
 
-    /// <summary>No trump at the opponents' level over their suit, worth it and with their suits stopped.</summary>
-    public static string? NoTrump(in Evaluation e, in AuctionView a)
-    {
-        if (a.ContractIsNoTrump || e.NoTrumpLevel < a.Level || !SuitTests.OpponentSuitsStopped(e, a))
-        {
-            return null;
-        }
-
-        return a.IfHigher(a.Level, Strains.NoTrump);
-    }
-
     private static string? FourCardFit(in Evaluation e, in AuctionView a, int suit, int sideHonours, int ownHonours)
     {
         var fits = e.CombinedHonours(suit) >= sideHonours && e.Own[suit].Honours >= ownHonours
             && e.Partner[suit].Length >= 4 && e.Own[suit].Length >= 4
-            && Available(e, a, suit) && a.NextLevel(suit) <= 3;
+            && SuitTests.Available(e, a, suit) && a.NextLevel(suit) <= 3;
         return fits ? a.AtNextLevel(suit) : null;
     }
 
@@ -166,7 +151,7 @@ public static class Overcalls
     {
         foreach (var suit in order)
         {
-            if (Available(e, a, suit) && test(e, a, suit) && a.AtNextLevel(suit) is { } bid)
+            if (SuitTests.Available(e, a, suit) && test(e, a, suit) && a.AtNextLevel(suit) is { } bid)
             {
                 return bid;
             }
@@ -175,18 +160,11 @@ public static class Overcalls
         return null;
     }
 
-    /// <summary>The suit of a bid in a suit; none for no trump, passes and doubles.</summary>
-    public static int SuitOf(string call)
-    {
-        var strain = call.Length > 1 && char.IsAsciiDigit(call[0]) ? Strains.Of(call[1]) : -1;
-        return strain is >= Strains.Clubs and <= Strains.Spades ? strain : SuitTests.None;
-    }
-
     private static bool BidBefore(List<string> calls, int index, int suit)
     {
         for (var i = 0; i < index; i++)
         {
-            if (SuitOf(calls[i]) == suit)
+            if (Strains.SuitOfBid(calls[i]) == suit)
             {
                 return true;
             }

@@ -11,10 +11,6 @@ public static class Rebids
     public static string? Choose(in Evaluation e, in AuctionView a) =>
         a.ContractIsNoTrump ? OverNoTrump(e, a) : OverSuit(e, a);
 
-    /// <summary>Worth its next level and named by neither opponent.</summary>
-    private static bool Available(in Evaluation e, in AuctionView a, int suit) =>
-        e.SuitLevel(suit) >= a.NextLevel(suit) && !a.OpponentNamed(suit);
-
     private static string? OverNoTrump(in Evaluation e, in AuctionView a)
     {
         if (a.PartnerNoTrumpCount >= 2 || a.Level + 1 > 3 || NoTrumpIsSafe(e, a))
@@ -29,7 +25,7 @@ public static class Rebids
         }
 
         var fives = SuitTests.Where(e, a, static (e, a, s) =>
-            Available(e, a, s) && e.Own[s].Length == 5 && e.CombinedLength(s) >= 8);
+            SuitTests.Available(e, a, s) && e.Own[s].Length == 5 && e.CombinedLength(s) >= 8);
         var richest = SuitTests.RichestOfSeveral(e, fives, Strains.LowFirst);
         if (richest != SuitTests.None && a.AtNextLevel(richest) is { } pair)
         {
@@ -100,7 +96,7 @@ public static class Rebids
 
         if (bid is null && hcp >= 6)
         {
-            bid = Overcalls.NoTrump(e, a);
+            bid = SuitTests.NoTrumpAtTheirLevel(e, a);
         }
 
         if (bid is null && hcp >= 8)
@@ -147,7 +143,7 @@ public static class Rebids
         {
             var own = e.Own[suit];
             var allowed = noFit || a.PartnerNamedFirst(suit) || (Strains.IsMajor(suit) && own.Honours >= 3);
-            if (allowed && own.Length >= 6 && e.CombinedLength(suit) >= 8 && Available(e, a, suit)
+            if (allowed && own.Length >= 6 && e.CombinedLength(suit) >= 8 && SuitTests.Available(e, a, suit)
                 && a.AtNextLevel(suit) is { } bid)
             {
                 return bid;
@@ -165,7 +161,7 @@ public static class Rebids
             var own = e.Own[suit];
             var honours = Strains.IsMajor(suit) ? 1 : 2;
             if ((noFit || a.PartnerNamedFirst(suit)) && own.Length >= 5 && own.Honours >= honours
-                && e.CombinedLength(suit) >= 8 && Available(e, a, suit) && a.AtNextLevel(suit) is { } bid)
+                && e.CombinedLength(suit) >= 8 && SuitTests.Available(e, a, suit) && a.AtNextLevel(suit) is { } bid)
             {
                 return bid;
             }
@@ -185,7 +181,7 @@ public static class Rebids
     {
         foreach (var suit in order)
         {
-            if (Available(e, a, suit) && test(e, a, suit) && a.AtNextLevel(suit) is { } bid)
+            if (SuitTests.Available(e, a, suit) && test(e, a, suit) && a.AtNextLevel(suit) is { } bid)
             {
                 return bid;
             }

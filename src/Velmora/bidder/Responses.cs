@@ -81,7 +81,7 @@ public static class Responses
 
         if (bid is null && noFit && e.Hcp >= 6)
         {
-            bid = NoTrump(e, a);
+            bid = SuitTests.NoTrumpAtTheirLevel(e, a);
         }
 
         if (bid is null && noFit && e.Hcp >= 8)
@@ -190,16 +190,6 @@ public static class Responses
         }
 
         return null;
-    }
-
-    private static string? NoTrump(in Evaluation e, in AuctionView a)
-    {
-        if (e.NoTrumpLevel < a.Level || !SuitTests.OpponentSuitsStopped(e, a))
-        {
-            return null;
-        }
-
-        return a.IfHigher(a.Level, Strains.NoTrump);
     }
 
     /// <summary>Four cards facing partner's four, with the side's honours and the bidder's share of them.</summary>

@@ -33,6 +33,13 @@ public static class Strains
         _ => -1,
     };
 
+    /// <summary>The suit of a bid in a suit ("2H"); −1 for no trump, passes and doubles.</summary>
+    public static int SuitOfBid(string call)
+    {
+        var strain = call is { Length: > 1 } && char.IsAsciiDigit(call[0]) ? Of(call[1]) : -1;
+        return strain is >= Clubs and <= Spades ? strain : -1;
+    }
+
     public static bool IsMajor(int strain) => strain is Hearts or Spades;
 
     public static bool IsMinor(int strain) => strain is Clubs or Diamonds;

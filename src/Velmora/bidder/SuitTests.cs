@@ -88,6 +88,21 @@ public static class SuitTests
         return true;
     }
 
+    /// <summary>Worth its next level and named by neither opponent.</summary>
+    public static bool Available(in Evaluation e, in AuctionView a, int suit) =>
+        e.SuitLevel(suit) >= a.NextLevel(suit) && !a.OpponentNamed(suit);
+
+    /// <summary>No trump at the contract's level over a suit bid, worth it and with the opponents' suits stopped.</summary>
+    public static string? NoTrumpAtTheirLevel(in Evaluation e, in AuctionView a)
+    {
+        if (a.ContractIsNoTrump || e.NoTrumpLevel < a.Level || !OpponentSuitsStopped(e, a))
+        {
+            return null;
+        }
+
+        return a.IfHigher(a.Level, Strains.NoTrump);
+    }
+
     /// <summary>A suit bit mask from a test of each suit.</summary>
     public static int Where(in Evaluation e, in AuctionView a, Func<Evaluation, AuctionView, int, bool> test)
     {

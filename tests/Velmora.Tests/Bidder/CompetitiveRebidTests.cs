@@ -30,4 +30,9 @@ public class CompetitiveRebidTests
     [InlineData("S:754 H:Q654 D:96 C:7654", "Pass")]
     public void A_no_trump_rebid_over_their_two_level_suit_tests_stoppers_as_at_the_one_level_when_worth_3NT(string north, string call) =>
         BidTable.Deal($" / S:AQ2 H:KJ3 D:AJ432 C:K3 / / {north}", firstBidder: 2).Calls("1D 2C Pass Pass").Expect(call);
+
+    [Fact]
+    public void Of_two_fitting_five_card_suits_with_equal_points_the_lower_is_bid_over_their_suit() =>
+        BidTable.Deal(" / S:2 H:KJ987 D:KJ987 C:32 / / S:54 H:A54 D:Q54 C:AQ654", firstBidder: 2)
+            .Calls("1D Pass 2C 2S").Expect("3D");
 }

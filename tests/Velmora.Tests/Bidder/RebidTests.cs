@@ -45,4 +45,12 @@ public class RebidTests
     [Fact]
     public void Over_partner_s_no_trump_four_cards_support_the_suit_partner_named_first() =>
         Rebids("S:AQ32 H:KJ32 D:AJ654 C:-", "S:K4 H:AQ654 D:32 C:KJ32", "1D Pass 1H Pass 1S Pass 1NT Pass", "2H");
+
+    [Fact]
+    public void Over_partner_s_no_trump_of_two_fitting_five_card_suits_with_equal_points_the_lower_is_bid() =>
+        Rebids("S:2 H:KJ987 D:KJ987 C:32", "S:AQ654 H:A54 D:Q54 C:K4", "1D Pass 1NT Pass", "2D");
+
+    [Fact]
+    public void Partner_s_first_major_is_supported_after_partner_changes_suit() =>
+        Rebids("S:432 H:Q32 D:32 C:A5432", "S:765 H:AJ765 D:KQ54 C:6", "1C Pass 1H Pass 2C Pass 2D Pass", "2H");
 }

@@ -18,7 +18,7 @@ internal static class CardFace
         }
         else if (rank > 10)
         {
-            CourtCard.Paint(c, look, suit, rank, deck == 1);
+            CourtCard.Paint(c, look, suit, rank, look.IsModern);
         }
         else
         {

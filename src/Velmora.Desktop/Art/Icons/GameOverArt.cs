@@ -114,11 +114,16 @@ internal static class GameOverArt
                     var a = (side > 0 ? -45 + (i * 21f) : 225 - (i * 21f)) * MathF.PI / 180;
                     var x = 0.95f * MathF.Cos(a);
                     var y = -0.2f + (0.95f * MathF.Sin(a));
-                    b.With(Matrix3x2.CreateRotation(a + (MathF.PI / 2) + (side * 0.5f)) * Matrix3x2.CreateTranslation(x, y), t => t.Ellipse(0, -0.1f * side, 0.07f, 0.16f));
+                    b.With(Matrix3x2.CreateRotation(a + (side * 0.35f)) * Matrix3x2.CreateTranslation(x, y), t => Leaf(t));
+                    b.With(Matrix3x2.CreateRotation(a + MathF.PI - (side * 0.35f)) * Matrix3x2.CreateTranslation(x, y), t => Leaf(t));
                 }
             });
         }
     }
+
+    /// <summary>A pointed leaf growing from the origin along +x.</summary>
+    private static void Leaf(Shape t) =>
+        t.MoveTo(0, 0).QuadTo(0.12f, -0.09f, 0.26f, 0).QuadTo(0.12f, 0.09f, 0, 0).Close();
 
     private static void Confetti(Canvas c)
     {

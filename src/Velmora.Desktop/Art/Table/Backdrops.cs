@@ -19,9 +19,9 @@ internal static class Backdrops
         var h = c.Height;
         var titleY = portrait ? h * 0.13f : h * 0.17f;
         var titleSize = portrait ? w * 0.2f : h * 0.17f;
-        var cardH = portrait ? h * 0.17f : h * 0.3f;
-        var pivot = new Vector2(w / 2f, (portrait ? h * 0.36f : h * 0.5f) + (cardH * 0.72f));
-        Glow(c, w / 2f, portrait ? h * 0.3f : h * 0.36f, portrait ? w * 0.55f : h * 0.55f);
+        var cardH = portrait ? h * 0.17f : h * 0.26f;
+        var pivot = new Vector2(w / 2f, (portrait ? h * 0.36f : h * 0.45f) + (cardH * 0.72f));
+        Glow(c, w / 2f, portrait ? h * 0.3f : h * 0.34f, portrait ? w * 0.55f : h * 0.55f);
         CardFan.Paint(c, 0, ["S14", "H13", "D12", "C11", "S10"], pivot, cardH, 0.2f);
         Title(c, fonts, "Velmora", w / 2f, titleY, titleSize);
     }
