@@ -7,7 +7,7 @@ namespace Velmora.Desktop.Art;
 /// A picture being painted: premultiplied colour per pixel, shapes filled with exact-area
 /// anti-aliasing, an optional clip, and the finished picture handed over as a Raylib image.
 /// </summary>
-internal sealed class Canvas
+internal sealed partial class Canvas
 {
     private readonly float[] pixels;
     private readonly Coverage coverage;
@@ -52,7 +52,7 @@ internal sealed class Canvas
                     continue;
                 }
 
-                var cover = MathF.Min(1f, MathF.Abs(sum)) * opacity;
+                var cover = Math.Clamp(-sum, 0f, 1f) * opacity;
                 if (clip is not null)
                 {
                     cover *= clip[(y * Width) + x];
@@ -108,7 +108,7 @@ internal sealed class Canvas
                 cells[(y * stride) + x] = 0;
                 if (x < Width)
                 {
-                    mask[(y * Width) + x] = MathF.Min(1f, MathF.Abs(sum));
+                    mask[(y * Width) + x] = Math.Clamp(-sum, 0f, 1f);
                 }
             }
         }
@@ -183,6 +183,22 @@ internal sealed class Canvas
         }
     }
 
+    /// <summary>Multiplies the colour by 1 ± <paramref name="amount"/> at random per pixel (paper and felt grain).</summary>
+    public void Grain(float amount, int seed)
+    {
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                var f = 1 + ((Noise.Hash(x, y, seed) - 0.5f) * 2 * amount);
+                var i = ((y * Width) + x) * 4;
+                pixels[i] = MathF.Min(pixels[i] * f, pixels[i + 3]);
+                pixels[i + 1] = MathF.Min(pixels[i + 1] * f, pixels[i + 3]);
+                pixels[i + 2] = MathF.Min(pixels[i + 2] * f, pixels[i + 3]);
+            }
+        }
+    }
+
     /// <summary>Scales the opacity of the whole picture (a disabled look, a faded layer).</summary>
     public void Fade(float opacity)
     {
@@ -202,147 +218,6 @@ internal sealed class Canvas
             pixels[i + 1] += (grey - pixels[i + 1]) * amount;
             pixels[i + 2] += (grey - pixels[i + 2]) * amount;
         }
-    }
-
-    /// <summary>
-    /// Draws another canvas through <paramref name="place"/> (its pixels to ours), smoothly sampled:
-    /// a card laid turned on a preview, a face set into a frame. With <paramref name="clampEdges"/>
-    /// the source's border pixels carry on beyond it (for a picture enlarged to fill the canvas).
-    /// </summary>
-    public void Stamp(Canvas source, Matrix3x2 place, float opacity = 1f, bool clampEdges = false)
-    {
-        if (!Matrix3x2.Invert(place, out var back))
-        {
-            return;
-        }
-
-        var (x0, y0, x1, y1) = Bounds(source, place);
-        for (var y = y0; y < y1; y++)
-        {
-            for (var x = x0; x < x1; x++)
-            {
-                var p = Vector2.Transform(new Vector2(x + 0.5f, y + 0.5f), back);
-                var (r, g, b, a) = source.Sample(p.X - 0.5f, p.Y - 0.5f, clampEdges);
-                a *= opacity * (clip?[(y * Width) + x] ?? 1f);
-                if (a <= 0.002f)
-                {
-                    continue;
-                }
-
-                var scale = opacity * (clip?[(y * Width) + x] ?? 1f);
-                var i = ((y * Width) + x) * 4;
-                var keep = 1 - a;
-                pixels[i] = (r * scale) + (pixels[i] * keep);
-                pixels[i + 1] = (g * scale) + (pixels[i + 1] * keep);
-                pixels[i + 2] = (b * scale) + (pixels[i + 2] * keep);
-                pixels[i + 3] = a + (pixels[i + 3] * keep);
-            }
-        }
-    }
-
-    /// <summary>Covers the whole canvas with <paramref name="small"/> enlarged smoothly, its edges carried out.</summary>
-    public void Enlarge(Canvas small)
-    {
-        var columns = new (int A, int B, float T)[Width];
-        for (var x = 0; x < Width; x++)
-        {
-            columns[x] = Tap(((x + 0.5f) * small.Width / Width) - 0.5f, small.Width);
-        }
-
-        var source = small.pixels;
-        for (var y = 0; y < Height; y++)
-        {
-            var (ya, yb, ty) = Tap(((y + 0.5f) * small.Height / Height) - 0.5f, small.Height);
-            var rowA = ya * small.Width;
-            var rowB = yb * small.Width;
-            for (var x = 0; x < Width; x++)
-            {
-                var (xa, xb, tx) = columns[x];
-                var i = ((y * Width) + x) * 4;
-                for (var ch = 0; ch < 4; ch++)
-                {
-                    var top = source[((rowA + xa) * 4) + ch] + ((source[((rowA + xb) * 4) + ch] - source[((rowA + xa) * 4) + ch]) * tx);
-                    var bottom = source[((rowB + xa) * 4) + ch] + ((source[((rowB + xb) * 4) + ch] - source[((rowB + xa) * 4) + ch]) * tx);
-                    pixels[i + ch] = top + ((bottom - top) * ty);
-                }
-            }
-        }
-    }
-
-    /// <summary>Multiplies the colour by 1 ± <paramref name="amount"/> at random per pixel (paper and felt grain).</summary>
-    public void Grain(float amount, int seed)
-    {
-        for (var y = 0; y < Height; y++)
-        {
-            for (var x = 0; x < Width; x++)
-            {
-                var f = 1 + ((Noise.Hash(x, y, seed) - 0.5f) * 2 * amount);
-                var i = ((y * Width) + x) * 4;
-                pixels[i] = MathF.Min(pixels[i] * f, pixels[i + 3]);
-                pixels[i + 1] = MathF.Min(pixels[i + 1] * f, pixels[i + 3]);
-                pixels[i + 2] = MathF.Min(pixels[i + 2] * f, pixels[i + 3]);
-            }
-        }
-    }
-
-    private static (int A, int B, float T) Tap(float at, int size)
-    {
-        at = Math.Clamp(at, 0, size - 1);
-        var a = (int)at;
-        return (a, Math.Min(a + 1, size - 1), at - a);
-    }
-
-    private (int X0, int Y0, int X1, int Y1) Bounds(Canvas source, Matrix3x2 place)
-    {
-        Span<Vector2> corners =
-        [
-            Vector2.Transform(Vector2.Zero, place), Vector2.Transform(new Vector2(source.Width, 0), place),
-            Vector2.Transform(new Vector2(0, source.Height), place), Vector2.Transform(new Vector2(source.Width, source.Height), place),
-        ];
-        var min = corners[0];
-        var max = corners[0];
-        foreach (var c in corners)
-        {
-            min = Vector2.Min(min, c);
-            max = Vector2.Max(max, c);
-        }
-
-        return (Math.Max(0, (int)MathF.Floor(min.X)), Math.Max(0, (int)MathF.Floor(min.Y)),
-            Math.Min(Width, (int)MathF.Ceiling(max.X) + 1), Math.Min(Height, (int)MathF.Ceiling(max.Y) + 1));
-    }
-
-    /// <summary>Premultiplied colour between pixel centres (bilinear), transparent outside.</summary>
-    private (float R, float G, float B, float A) Sample(float x, float y, bool clampEdges)
-    {
-        if (clampEdges)
-        {
-            x = Math.Clamp(x, 0, Width - 1.001f);
-            y = Math.Clamp(y, 0, Height - 1.001f);
-        }
-
-        var xi = (int)MathF.Floor(x);
-        var yi = (int)MathF.Floor(y);
-        var fx = x - xi;
-        var fy = y - yi;
-        float r = 0, g = 0, b = 0, a = 0;
-        for (var k = 0; k < 4; k++)
-        {
-            var sx = xi + (k & 1);
-            var sy = yi + (k >> 1);
-            if (sx < 0 || sy < 0 || sx >= Width || sy >= Height)
-            {
-                continue;
-            }
-
-            var weight = ((k & 1) == 1 ? fx : 1 - fx) * ((k >> 1) == 1 ? fy : 1 - fy);
-            var i = ((sy * Width) + sx) * 4;
-            r += pixels[i] * weight;
-            g += pixels[i + 1] * weight;
-            b += pixels[i + 2] * weight;
-            a += pixels[i + 3] * weight;
-        }
-
-        return (r, g, b, a);
     }
 
     public unsafe Image ToImage()

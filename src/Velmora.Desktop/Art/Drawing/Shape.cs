@@ -5,7 +5,8 @@ namespace Velmora.Desktop.Art;
 /// <summary>
 /// An outline made of closed polygons in canvas pixels, built through a movable transform. Each
 /// polygon is turned the same way round, so overlapping pieces add up to one shape; a piece added
-/// while <see cref="Hole"/> is set is turned the other way and cuts the shape instead.
+/// while <see cref="Hole"/> is set is turned the other way and cuts whatever it covers (and adds
+/// nothing where it covers nothing).
 /// </summary>
 internal sealed class Shape
 {

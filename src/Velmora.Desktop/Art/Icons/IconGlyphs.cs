@@ -11,7 +11,6 @@ internal static class IconGlyphs
     {
         ["menu"] = s => s.Line(-0.7f, -0.5f, 0.7f, -0.5f, W * 1.3f).Line(-0.7f, 0, 0.7f, 0, W * 1.3f).Line(-0.7f, 0.5f, 0.7f, 0.5f, W * 1.3f),
         ["score"] = Score,
-        ["new_game"] = NewGame,
         ["sound_on"] = s => Speaker(s).ArcLine(0.1f, 0, 0.35f, 0.35f, -50, 50, W).ArcLine(0.1f, 0, 0.7f, 0.7f, -50, 50, W),
         ["sound_off"] = s => Speaker(s).Line(0.3f, -0.3f, 0.85f, 0.3f, W).Line(0.3f, 0.3f, 0.85f, -0.3f, W),
         ["quit"] = s => s.ArcLine(0, 0.08f, 0.72f, 0.72f, -55, 235, W * 1.2f).Line(0, -0.85f, 0, -0.05f, W * 1.2f),
@@ -28,13 +27,19 @@ internal static class IconGlyphs
         ["right"] = s => s.Polyline(W * 1.6f, -0.3f, -0.7f, 0.4f, 0, -0.3f, 0.7f),
     };
 
-    public static bool Has(string name) => Glyphs.ContainsKey(name);
+    public static bool Has(string name) => Glyphs.ContainsKey(name) || name == "new_game";
 
-    public static Shape Shape(string name, Matrix3x2 place)
+    /// <summary>The sign as one or more layers, each filled on its own so a layer can cut the one under it.</summary>
+    public static Shape[] Layers(string name, Matrix3x2 place)
     {
+        if (name == "new_game")
+        {
+            return NewGame(place);
+        }
+
         var s = new Shape { Transform = place };
         Glyphs[name](s);
-        return s.Close();
+        return [s.Close()];
     }
 
     private static void Score(Shape s)
@@ -45,13 +50,19 @@ internal static class IconGlyphs
         s.Line(0, -0.55f, 0, 0.6f, W * 0.7f);
     }
 
-    private static void NewGame(Shape s)
+    /// <summary>Two cards: the back one with a gap cut round the front one, the front one with a plus cut out.</summary>
+    private static Shape[] NewGame(Matrix3x2 place)
     {
-        s.With(Matrix3x2.CreateRotation(-0.3f) * Matrix3x2.CreateTranslation(-0.2f, 0.05f), t => t.RoundFrame(-0.4f, -0.6f, 0.8f, 1.15f, 0.12f, W * 0.8f));
-        s.With(Matrix3x2.CreateRotation(0.15f) * Matrix3x2.CreateTranslation(0.2f, -0.05f), t => t.RoundRect(-0.4f, -0.6f, 0.8f, 1.15f, 0.12f));
-        s.Hole = true;
-        s.With(Matrix3x2.CreateTranslation(0.22f, -0.02f), t => t.Rect(-0.07f, -0.32f, 0.14f, 0.64f).Rect(-0.32f, -0.07f, 0.64f, 0.14f));
-        s.Hole = false;
+        var back = Matrix3x2.CreateRotation(-0.3f) * Matrix3x2.CreateTranslation(-0.22f, 0.05f) * place;
+        var front = Matrix3x2.CreateRotation(0.15f) * Matrix3x2.CreateTranslation(0.22f, -0.05f) * place;
+        var under = new Shape { Transform = back }.RoundRect(-0.4f, -0.6f, 0.8f, 1.15f, 0.12f);
+        under.Transform = front;
+        under.Hole = true;
+        under.RoundRect(-0.5f, -0.7f, 1.0f, 1.35f, 0.18f);
+        var over = new Shape { Transform = front }.RoundRect(-0.4f, -0.6f, 0.8f, 1.15f, 0.12f);
+        over.Hole = true;
+        over.Rect(-0.07f, -0.3f, 0.14f, 0.6f).Rect(-0.3f, -0.07f, 0.6f, 0.14f);
+        return [under.Close(), over.Close()];
     }
 
     private static Shape Speaker(Shape s) =>

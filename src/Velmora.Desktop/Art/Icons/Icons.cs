@@ -26,9 +26,16 @@ internal static class Icons
         c.Fill(Canvas.Shape().Circle(cx, cy, r - rim), Fill.Radial(cx, cy - (r * 0.35f), r * 1.2f, FaceColour.Lighter(0.25f), FaceColour, FaceColour.Darker(0.35f)));
         c.Fill(Canvas.Shape().Ellipse(cx, cy - (r * 0.45f), r * 0.62f, r * 0.35f), Rgba.White.WithAlpha(0.1f));
         var unit = (r - rim) * 0.62f;
-        var glyph = IconGlyphs.Shape(name, Matrix3x2.CreateScale(unit) * Matrix3x2.CreateTranslation(cx, cy));
-        c.Shadow(glyph, MathF.Max(1.5f, unit * 0.1f), 0, MathF.Max(1, unit * 0.06f), Rgba.Black.WithAlpha(0.55f));
-        c.Fill(glyph, Fill.Vertical(cy - unit, cy + unit, Theme.Cream, Rgba.Hex(0xF1DDA6)));
+        var layers = IconGlyphs.Layers(name, Matrix3x2.CreateScale(unit) * Matrix3x2.CreateTranslation(cx, cy));
+        foreach (var layer in layers)
+        {
+            c.Shadow(layer, MathF.Max(1.5f, unit * 0.1f), 0, MathF.Max(1, unit * 0.06f), Rgba.Black.WithAlpha(0.55f));
+        }
+
+        foreach (var layer in layers)
+        {
+            c.Fill(layer, Fill.Vertical(cy - unit, cy + unit, Theme.Cream, Rgba.Hex(0xF1DDA6)));
+        }
         return true;
     }
 
