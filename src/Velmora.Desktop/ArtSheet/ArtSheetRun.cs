@@ -29,7 +29,7 @@ public static class ArtSheetRun
         using var window = new RaylibWindow("Velmora — art sheet", startPortrait: false);
         using var fonts = new FontCache(GameRun.FindFonts(options, console));
         using var textures = new TextureCache(fonts);
-        var painter = new TextPainter(fonts);
+        using var painter = new TextPainter(fonts);
         var layout = ArtSheetLayout.Build(global::Velmora.Art.AllIds(), SheetWidth);
         var sheet = Raylib.LoadRenderTexture(layout.Width, layout.Height);
         try
