@@ -10,19 +10,20 @@ internal static class Panels
         Corners(c, theme.Trim, frame);
     }
 
-    /// <summary>The "rate us" window: a warm parchment panel under a row of gold stars.</summary>
+    /// <summary>The "rate us" window: a light parchment panel for dark text, under a row of gold stars.</summary>
     public static void Rate(Canvas c)
     {
-        var frame = Framed(c, Theme.Gold, Rgba.Hex(0x3A2414, 0.96f), Rgba.Hex(0x5A3A22, 0.96f));
+        var frame = Framed(c, Theme.Gold, Rgba.Hex(0xFFF8E6), Rgba.Hex(0xF1E3C2));
         var size = MathF.Min(c.Height * 0.1f, c.Width / 9f);
         var stars = new Shape();
         for (var i = 0; i < 5; i++)
         {
-            Icons.Star(stars, (c.Width / 2f) + ((i - 2) * size * 1.25f), frame + (size * 0.9f), size * 0.55f);
+            Icons.Star(stars, (c.Width / 2f) + ((i - 2) * size * 1.25f), (frame * 2.2f) + (size * 0.95f), size * 0.55f);
         }
 
         c.Shadow(stars, size * 0.15f, 0, size * 0.08f, Rgba.Black.WithAlpha(0.4f));
-        c.Fill(stars, Fill.Vertical(frame, frame + (size * 1.5f), Rgba.Hex(0xFFE58A), Rgba.Hex(0xE0A526)));
+        c.Fill(Shape.OutlineOf(stars, MathF.Max(1, size * 0.06f)), Rgba.Hex(0x9A6A12));
+        c.Fill(stars, Fill.Vertical(frame * 2.2f, (frame * 2.2f) + (size * 1.6f), Rgba.Hex(0xFFE58A), Rgba.Hex(0xE0A526)));
     }
 
     /// <summary>The frame each menu tile and choice sits in.</summary>
