@@ -21,7 +21,8 @@ public static class GameRun
         using var fonts = new FontCache(FindFonts(options, console));
         using var textures = new TextureCache(fonts);
         using var audio = RaylibAudio.Open(console);
-        var backend = new RaylibBackend(window, audio, textures, new TextPainter(fonts), console);
+        using var text = new TextPainter(fonts);
+        var backend = new RaylibBackend(window, audio, textures, text, console);
         var random = options.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom();
         var host = new Host(backend, store, random, new SystemClock(), GameScenes.All);
         host.Start(GameScenes.Home);

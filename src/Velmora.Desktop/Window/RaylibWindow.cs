@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Velmora.Desktop.Drawing;
 
 namespace Velmora.Desktop.Window;
 
@@ -74,24 +75,12 @@ public sealed class RaylibWindow : IDisposable
         // The off-screen picture is stored bottom row first, so it is copied with a negative height.
         var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
         var destination = new Rectangle(Area.X, Area.Y, Area.Width, Area.Height);
-        Raylib.DrawTexturePro(target.Texture, source, destination, Vector2.Zero, 0, Raylib_cs.Color.White);
+        Blit.Opaque(target.Texture, source, destination);
         Raylib.EndDrawing();
     }
 
     /// <summary>Saves the last frame's picture as a PNG; false when it could not be written.</summary>
-    public bool SaveScreenshot(string path)
-    {
-        var image = Raylib.LoadImageFromTexture(target.Texture);
-        try
-        {
-            Raylib.ImageFlipVertical(ref image);
-            return Raylib.ExportImage(image, path);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
+    public bool SaveScreenshot(string path) => Blit.SavePng(target.Texture, path);
 
     public void Dispose()
     {
@@ -105,10 +94,23 @@ public sealed class RaylibWindow : IDisposable
         Raylib.CloseWindow();
     }
 
+    /// <summary>Gives the window the orientation's size, keeping its centre where it was but the whole window on its monitor.</summary>
     private void FitToMonitor()
     {
         var monitor = Raylib.GetCurrentMonitor();
-        var (width, height) = Viewport.WindowSizeFor(portrait, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var (monitorWidth, monitorHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var (width, height) = Viewport.WindowSizeFor(portrait, monitorWidth, monitorHeight);
+        var at = Raylib.GetWindowPosition();
+        var centre = new Vector2(at.X + Raylib.GetScreenWidth() / 2f, at.Y + Raylib.GetScreenHeight() / 2f);
         Raylib.SetWindowSize(width, height);
+        if (monitorWidth <= 0 || monitorHeight <= 0)
+        {
+            return;
+        }
+
+        var origin = Raylib.GetMonitorPosition(monitor);
+        var x = Math.Clamp(centre.X - width / 2f, origin.X, Math.Max(origin.X, origin.X + monitorWidth - width));
+        var y = Math.Clamp(centre.Y - height / 2f, origin.Y, Math.Max(origin.Y, origin.Y + monitorHeight - height));
+        Raylib.SetWindowPosition((int)x, (int)y);
     }
 }

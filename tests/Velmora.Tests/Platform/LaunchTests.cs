@@ -58,13 +58,14 @@ public class LaunchTests
     }
 
     [Theory]
-    [InlineData(true, "/x/cfg", "/x/cfg/velmora")]
-    [InlineData(true, "relative/cfg", "/home/ann/.config/velmora")]
-    [InlineData(true, null, "/home/ann/.config/velmora")]
-    [InlineData(false, "/x/cfg", "/appdata/Velmora")]
-    public void The_store_lives_in_the_users_config_folder(bool linux, string? xdg, string expected)
+    [InlineData(SystemKind.Linux, "/x/cfg", "/x/cfg/velmora")]
+    [InlineData(SystemKind.Linux, "relative/cfg", "/home/ann/.config/velmora")]
+    [InlineData(SystemKind.Linux, null, "/home/ann/.config/velmora")]
+    [InlineData(SystemKind.MacOS, "/x/cfg", "/home/ann/Library/Application Support/Velmora")]
+    [InlineData(SystemKind.Windows, "/x/cfg", "/appdata/Velmora")]
+    public void The_store_lives_in_the_users_config_folder(SystemKind system, string? xdg, string expected)
     {
-        var folder = DataFolder.Default(name => name == "XDG_CONFIG_HOME" ? xdg : null, "/home/ann", linux, "/appdata");
+        var folder = DataFolder.Default(name => name == "XDG_CONFIG_HOME" ? xdg : null, "/home/ann", system, "/appdata");
 
         Assert.Equal(expected, folder);
     }
