@@ -3,7 +3,7 @@ namespace Velmora;
 /// <summary>A suit as the discarding seat sees it: a is the RHO, b the LHO; the trump counts of all four hands.</summary>
 internal readonly struct DiscardView
 {
-    public readonly SuitHolding opponents;
+    public readonly SuitCards opponents;
     public readonly int m;
     public readonly int mLow;
     public readonly int m1;
@@ -23,7 +23,7 @@ internal readonly struct DiscardView
     /// <summary>The best unplayed card of the suit is an opponent's.</summary>
     public readonly bool oppTop;
 
-    public DiscardView(SuitHolding my, SuitHolding partner, SuitHolding rho, SuitHolding lho, SuitHolding unplayed, int myT, int pT, int aT, int bT)
+    public DiscardView(SuitCards my, SuitCards partner, SuitCards rho, SuitCards lho, SuitCards unplayed, int myT, int pT, int aT, int bT)
     {
         opponents = rho.Union(lho);
         m = my.Count;

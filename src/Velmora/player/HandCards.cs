@@ -44,7 +44,7 @@ public readonly struct HandCards : IEquatable<HandCards>
     }
 
     /// <summary>The holding in a suit; a void for anything that is not a suit letter (no trump, none).</summary>
-    public SuitHolding this[char suit] => new(suit switch
+    public SuitCards this[char suit] => new(suit switch
     {
         'C' => clubs,
         'D' => diamonds,

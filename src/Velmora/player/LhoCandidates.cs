@@ -5,7 +5,7 @@ namespace Velmora;
 /// <see cref="FromOpenHand"/> is true when they are the opponent's actual cards (its hand lies open,
 /// or it has shown out); otherwise they are every unplayed rank the seat cannot place elsewhere.
 /// </summary>
-internal readonly record struct LhoCandidates(SuitHolding Ranks, bool FromOpenHand)
+internal readonly record struct LhoCandidates(SuitCards Ranks, bool FromOpenHand)
 {
     /// <summary>The highest candidate, 0 when none.</summary>
     public int A => Ranks.Top;

@@ -29,7 +29,7 @@ public sealed partial class PlayScript
     /// winning with my top would not: then the seat plays its top card instead.
     /// </summary>
     /// <param name="lhoHolding">The next opponent's cards that still count against the run.</param>
-    private static bool UnblockCallsForHigh(in SuitProfile s, int w, SuitHolding lhoHolding)
+    private static bool UnblockCallsForHigh(in SuitProfile s, int w, SuitCards lhoHolding)
     {
         var myLower = s.mine.Below(s.m1);
         var f1 = FryTest(myLower, s.partner, s.rho, lhoHolding);

@@ -54,7 +54,7 @@ public sealed partial class PlayScript
     public static bool FryTest(IReadOnlyList<string> my_cards, IReadOnlyList<string> partner_cards, IReadOnlyList<string> opponent1_cards, IReadOnlyList<string> opponent2_cards, char card_type) =>
         FryTest(HandCards.Of(my_cards)[card_type], HandCards.Of(partner_cards)[card_type], HandCards.Of(opponent1_cards)[card_type], HandCards.Of(opponent2_cards)[card_type]);
 
-    internal static bool FryTest(SuitHolding my, SuitHolding partner, SuitHolding opponent1, SuitHolding opponent2)
+    internal static bool FryTest(SuitCards my, SuitCards partner, SuitCards opponent1, SuitCards opponent2)
     {
         var opponentsTop = Math.Max(opponent1.Top, opponent2.Top);
         if (my.Top < opponentsTop && partner.Top < opponentsTop)

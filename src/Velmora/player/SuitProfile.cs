@@ -8,11 +8,11 @@ namespace Velmora;
 public readonly struct SuitProfile
 {
     public readonly char suit;
-    public readonly SuitHolding mine;
-    public readonly SuitHolding partner;
-    public readonly SuitHolding lho;
-    public readonly SuitHolding rho;
-    public readonly SuitHolding unplayed;
+    public readonly SuitCards mine;
+    public readonly SuitCards partner;
+    public readonly SuitCards lho;
+    public readonly SuitCards rho;
+    public readonly SuitCards unplayed;
 
     /// <summary>My number of cards, my highest and my second-highest rank (0 when absent).</summary>
     public readonly int m;
@@ -34,7 +34,7 @@ public readonly struct SuitProfile
     public readonly int t2;
     public readonly int t3;
 
-    public SuitProfile(char suit, SuitHolding mine, SuitHolding partner, SuitHolding lho, SuitHolding rho, SuitHolding unplayed)
+    public SuitProfile(char suit, SuitCards mine, SuitCards partner, SuitCards lho, SuitCards rho, SuitCards unplayed)
     {
         this.suit = suit;
         this.mine = mine;
@@ -61,7 +61,7 @@ public readonly struct SuitProfile
         new(suit, my[suit], partner[suit], lho[suit], rho[suit], unplayed[suit]);
 
     /// <summary>Both opponents' cards of the suit together.</summary>
-    public SuitHolding Opponents => lho.Union(rho);
+    public SuitCards Opponents => lho.Union(rho);
 
     /// <summary>t1 is in my hand or partner's.</summary>
     public bool Ours => t1 == m1 || t1 == pTop;

@@ -13,7 +13,7 @@ public readonly struct TrumpHoldings
     public readonly int rTT;
 
     /// <summary>The opponents' trumps together.</summary>
-    public readonly SuitHolding opponents;
+    public readonly SuitCards opponents;
 
     public TrumpHoldings(char trump, in HandCards my, in HandCards partner, in HandCards lho, in HandCards rho)
     {

@@ -6,13 +6,13 @@ namespace Velmora;
 /// The ranks one hand holds in one suit, as a set of bits (bit r for rank r, 2..14), so that
 /// counts, tops and "cards above" are single operations however often the raters ask.
 /// </summary>
-public readonly record struct SuitHolding(int Mask)
+public readonly record struct SuitCards(int Mask)
 {
     private const int AllRanks = 0x7FFC;
 
-    public static SuitHolding Empty => default;
+    public static SuitCards Empty => default;
 
-    public static SuitHolding OfRanks(params int[] ranks)
+    public static SuitCards OfRanks(params int[] ranks)
     {
         ArgumentNullException.ThrowIfNull(ranks);
         var mask = 0;
@@ -21,7 +21,7 @@ public readonly record struct SuitHolding(int Mask)
             mask |= Bit(rank);
         }
 
-        return new SuitHolding(mask);
+        return new SuitCards(mask);
     }
 
     public int Count => BitOperations.PopCount((uint)Mask);
@@ -43,10 +43,10 @@ public readonly record struct SuitHolding(int Mask)
     public bool Has(int rank) => (Mask & Bit(rank)) != 0;
 
     /// <summary>The cards ranked strictly above <paramref name="rank"/>.</summary>
-    public SuitHolding Above(int rank) => new(Mask & AllRanks & ~LowBits(rank));
+    public SuitCards Above(int rank) => new(Mask & AllRanks & ~LowBits(rank));
 
     /// <summary>The cards ranked strictly below <paramref name="rank"/>.</summary>
-    public SuitHolding Below(int rank) => rank <= 2 ? Empty : new(Mask & LowBits(rank - 1));
+    public SuitCards Below(int rank) => rank <= 2 ? Empty : new(Mask & LowBits(rank - 1));
 
     public int CountAbove(int rank) => Above(rank).Count;
 
@@ -58,13 +58,13 @@ public readonly record struct SuitHolding(int Mask)
     /// <summary>The best card below <paramref name="rank"/>, 0 when there is none.</summary>
     public int HighestBelow(int rank) => Below(rank).Top;
 
-    public SuitHolding Without(int rank) => new(Mask & ~Bit(rank));
+    public SuitCards Without(int rank) => new(Mask & ~Bit(rank));
 
-    public SuitHolding With(int rank) => new(Mask | Bit(rank));
+    public SuitCards With(int rank) => new(Mask | Bit(rank));
 
-    public SuitHolding Union(SuitHolding other) => new(Mask | other.Mask);
+    public SuitCards Union(SuitCards other) => new(Mask | other.Mask);
 
-    public SuitHolding Except(SuitHolding other) => new(Mask & ~other.Mask);
+    public SuitCards Except(SuitCards other) => new(Mask & ~other.Mask);
 
     /// <summary>The ranks from low to high, for the few places that walk them one by one.</summary>
     public RankWalk GetEnumerator() => new(Mask);
