@@ -9,8 +9,7 @@ internal static class CardPart
     public static void Paint(Canvas c, int set, char suit, int rank)
     {
         var look = set == 0 ? DeckLook.Classic : DeckLook.Large;
-        var outline = CardPaper.Paint(c, look);
-        c.PushClip(outline);
+        CardPaper.Paint(c, look);
         var w = c.Width;
         var h = c.Height;
         var ink = look.Ink(suit);
@@ -38,7 +37,5 @@ internal static class CardPart
             var centre = SuitShapes.Of(suit, cx, cy, big);
             c.Fill(centre, CardFace.PipFill(ink, cy - (big / 2), cy + (big / 2)));
         }
-
-        c.PopClip();
     }
 }

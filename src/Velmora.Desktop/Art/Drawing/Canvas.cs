@@ -37,30 +37,51 @@ internal sealed partial class Canvas
         var (x0, y0, _, y1) = coverage.Add(shape.Polygons);
         var cells = coverage.Cells;
         var stride = coverage.Stride;
-        var solid = fill is SolidFill s ? s.Colour : (Rgba?)null;
+        var width = Width;
+        var mask = clip;
+        var solid = fill as SolidFill;
+        var perPixel = solid is null && fill.VariesAlongRows;
+        var colour = solid?.Colour ?? Rgba.Transparent;
         for (var y = y0; y < y1; y++)
         {
             var row = y * stride;
+            var line = y * width;
+            if (solid is null && !perPixel)
+            {
+                colour = fill.At(0, y + 0.5f);
+            }
+
             var (first, end) = coverage.TakeRow(y);
             var sum = 0f;
             for (var x = Math.Max(x0, first); x < end; x++)
             {
                 sum += cells[row + x];
                 cells[row + x] = 0;
-                if (x >= Width)
+                if (x >= width || sum > -0.002f)
                 {
                     continue;
                 }
 
-                var cover = Math.Clamp(-sum, 0f, 1f) * opacity;
-                if (clip is not null)
+                var cover = (sum < -1f ? 1f : -sum) * opacity;
+                if (mask is not null)
                 {
-                    cover *= clip[(y * Width) + x];
+                    cover *= mask[line + x];
                 }
 
                 if (cover > 0.002f)
                 {
-                    Blend(x, y, solid ?? fill.At(x + 0.5f, y + 0.5f), cover);
+                    if (perPixel)
+                    {
+                        colour = fill.At(x + 0.5f, y + 0.5f);
+                    }
+
+                    var i = (line + x) * 4;
+                    var a = colour.A * cover;
+                    var keep = 1 - a;
+                    pixels[i] = (colour.R * a) + (pixels[i] * keep);
+                    pixels[i + 1] = (colour.G * a) + (pixels[i + 1] * keep);
+                    pixels[i + 2] = (colour.B * a) + (pixels[i + 2] * keep);
+                    pixels[i + 3] = a + (pixels[i + 3] * keep);
                 }
             }
         }

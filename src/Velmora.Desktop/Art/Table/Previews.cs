@@ -14,7 +14,8 @@ internal static class Previews
         c.PushClip(outline);
         c.Stamp(cloth, Matrix3x2.Identity);
         c.PopClip();
-        var back = new Canvas((int)(c.Height * 0.5f), (int)(c.Height * 0.7f));
+        var backHeight = MathF.Min(c.Height * 0.7f, c.Width * 0.62f / 0.714f);
+        var back = new Canvas((int)(backHeight * 0.714f), (int)backHeight);
         CardBacks.Paint(back, k);
         var shadow = Canvas.Shape().RoundRect((c.Width - back.Width) / 2f + 2, (c.Height - back.Height) / 2f + 3, back.Width, back.Height, back.Min * 0.075f);
         c.Shadow(shadow, c.Min * 0.05f, 0, 0, Rgba.Black.WithAlpha(0.4f));
@@ -25,9 +26,9 @@ internal static class Previews
     /// <summary>Four cards of the deck fanned from a point below their middle.</summary>
     public static void Deck(Canvas c, int deck)
     {
-        var cardH = MathF.Min(c.Height * 0.72f, c.Width / 2.1f / 0.714f);
+        var cardH = MathF.Min(c.Height * 0.72f, c.Width / 1.3f);
         var pivot = new Vector2(c.Width / 2f, (c.Height / 2f) + (cardH * 0.72f));
-        CardFan.Paint(c, deck, ["S14", "H13", "D12", "C11"], pivot, cardH, 0.26f);
+        CardFan.Paint(c, deck, ["S14", "H13", "D12", "C11"], pivot, cardH, 0.22f);
     }
 
     public static void Face(Canvas c, int model, IArtFonts fonts)
