@@ -13,7 +13,7 @@ public sealed partial class GameControl
 
     public static int NextSeat(int seat) => seat >= 4 ? 1 : seat + 1;
 
-    public static bool IsTeam1(int seat) => (seat | 1) == 3;
+    public static bool IsTeam1(int seat) => (seat | 2) == 3;
 
     public List<string> BidList(int seat) => seat switch
     {
