@@ -12,6 +12,8 @@ public interface IArtFonts
 /// <summary>Paints every picture of the game, by sprite id, into an image of the size it is shown.</summary>
 public static class ArtBook
 {
+    private const int LargestSide = 4096;
+
     /// <summary>
     /// Paints <paramref name="spriteId"/> (see the game's <c>Art</c> names) into a new CPU image of
     /// <paramref name="width"/> × <paramref name="height"/> pixels. Runs on the window's thread after
@@ -20,7 +22,21 @@ public static class ArtBook
     public static Image Paint(string spriteId, int width, int height, IArtFonts fonts)
     {
         ArgumentNullException.ThrowIfNull(spriteId);
-        var image = Raylib.GenImageColor(Math.Max(1, width), Math.Max(1, height), new Color(200, 0, 200, 255));
-        return image;
+        var canvas = new Canvas(Math.Clamp(width, 1, LargestSide), Math.Clamp(height, 1, LargestSide));
+        try
+        {
+            if (!ArtCatalogue.TryPaint(canvas, spriteId, fonts))
+            {
+                canvas = new Canvas(canvas.Width, canvas.Height);
+                Placeholder.Paint(canvas);
+            }
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            canvas = new Canvas(canvas.Width, canvas.Height);
+            Placeholder.Paint(canvas);
+        }
+
+        return canvas.ToImage();
     }
 }

@@ -13,6 +13,7 @@ public sealed partial class GameControl
 
     public static int NextSeat(int seat) => seat >= 4 ? 1 : seat + 1;
 
+    /// <summary>Seats 1 and 3, "We".</summary>
     public static bool IsTeam1(int seat) => (seat | 2) == 3;
 
     public List<string> BidList(int seat) => seat switch
@@ -48,8 +49,8 @@ public sealed partial class GameControl
     } ?? string.Empty;
 
     /// <summary>
-    /// Records a bid of a seat: the side's opener, the contract fields, the lists and the pass count.
-    /// The caller then moves the turn on (and a computer seat's bubble shows the bid).
+    /// Records a bid of a seat: the side's opener, the contract fields, the lists, the pass count and,
+    /// for a computer seat, the bubble. The caller then moves the turn on.
     /// </summary>
     public void RecordBid(int seat, int level, char denomination)
     {
@@ -61,7 +62,7 @@ public sealed partial class GameControl
 
     /// <summary>
     /// The common steps of recording a bid once `top_bidder`, `final_trump` and `final_trump_value`
-    /// name it: opener, double flags, text, name, lists and pass count.
+    /// name it: opener, double flags, text, name, lists, pass count and a computer seat's bubble.
     /// </summary>
     public void BidWindowAssignSteps(int seat)
     {
@@ -76,6 +77,7 @@ public sealed partial class GameControl
         BidList(seat).Add(final_trump);
         BidTypeList(seat).Add(denomination.ToString());
         no_of_pass = 0;
+        SetBubbleText(seat, final_trump_text);
     }
 
     /// <summary>Records a pass. A computer seat's bubble reads "Pass" and its latest bid is cleared.</summary>
@@ -94,18 +96,31 @@ public sealed partial class GameControl
     public bool CanDouble(int seat) =>
         final_trump_value > 0 && !double_flag && top_bidder != 0 && IsTeam1(top_bidder) != IsTeam1(seat);
 
-    /// <summary>Records a double of the highest bid.</summary>
+    /// <summary>Records a double of the highest bid; a double the rules do not allow is not recorded.</summary>
     public void RecordDouble(int seat)
     {
+        if (!CanDouble(seat))
+        {
+            return;
+        }
+
         double_flag = true;
         double_player = seat;
         no_of_pass = 0;
         BidList(seat).Add(Bids.Double);
     }
 
-    /// <summary>A computer seat that has just passed doubles instead: its last "Pass" becomes "Double".</summary>
+    /// <summary>
+    /// A computer seat that has just passed doubles instead: its last "Pass" becomes "Double". When the
+    /// double is not allowed the pass stands.
+    /// </summary>
     public void TurnPassIntoDouble(int seat)
     {
+        if (!CanDouble(seat))
+        {
+            return;
+        }
+
         var list = BidList(seat);
         if (list.Count > 0 && list[^1] == Bids.Pass)
         {
@@ -120,8 +135,14 @@ public sealed partial class GameControl
     /// <summary>Whether the user may redouble: the opponents have doubled and nobody has redoubled.</summary>
     public bool CanRedouble() => double_flag && !re_double_flag && double_player is 2 or 4;
 
+    /// <summary>Records the user's redouble of the opponents' double; one the rules do not allow is not recorded.</summary>
     public void RecordRedouble(int seat)
     {
+        if (!CanRedouble() || !IsTeam1(seat))
+        {
+            return;
+        }
+
         re_double_flag = true;
         re_double_player = seat;
         no_of_pass = 0;

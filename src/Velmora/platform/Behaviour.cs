@@ -13,9 +13,6 @@ public abstract class Behaviour
 
     public Host Host => gameObject.Scene.Host;
 
-    /// <summary>False for a component made on its own, outside any scene (as in a test of pure logic).</summary>
-    public bool IsAttached => owner is not null;
-
     public bool enabled { get; set; } = true;
 
     internal bool Started { get; set; }

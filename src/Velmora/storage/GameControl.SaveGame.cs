@@ -75,26 +75,12 @@ public sealed partial class GameControl
         playSaveState = PlayState.NewDeal;
     }
 
-    /// <summary>The card a seat has put on the table in this trick, "" when none.</summary>
-    internal string TrickCard(int seat) => seat switch
-    {
-        1 => player1_card,
-        2 => player2_card,
-        3 => player3_card,
-        _ => player4_card,
-    } ?? string.Empty;
-
     /// <summary>
     /// The draw order of a seat's card on the table. Without a table scene (a controller on its
     /// own) it is worked out from the lead: the leader's card lies lowest.
     /// </summary>
     internal int TrickCardOrder(int seat)
     {
-        if (IsAttached && gameObject.FindChild(TrickCard(seat)) is { } card)
-        {
-            return card.SortingOrder;
-        }
-
-        return 101 + (seat - first_player + 4) % 4;
+        return Object(TrickCard(seat)) is { } card ? card.SortingOrder : TRICK_ORDER + 1 + (seat - first_player + 4) % 4;
     }
 }

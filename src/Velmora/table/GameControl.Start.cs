@@ -1,0 +1,118 @@
+using System.Globalization;
+using Velmora.Platform;
+
+namespace Velmora;
+
+/// <summary>What the table reads once when its scene starts.</summary>
+public sealed partial class GameControl
+{
+    /// <summary>The computer card player, on the controller's own object.</summary>
+    public PlayScript? playScript;
+
+    /// <summary>The controller's object and host once its scene has started it; a controller made alone has neither.</summary>
+    private SceneObject? self;
+    private Host? host;
+
+    private bool Portrait => orientation_value == 1;
+
+    public override void Start()
+    {
+        self = gameObject;
+        host = Host;
+        Prefs = Host.Prefs;
+        Random = Host.Random;
+        ReadLayoutAndRules();
+        FindComponents();
+        ResetHandsAndScores();
+        ReadNamesAndProgress();
+        ReadSound();
+        ReadAwards();
+        GuiChange();
+        save_game_flag = Prefs.GetInt(TableKeys.SAVE_GAME_FLAG);
+        if (save_game_flag == 1)
+        {
+            mPlayState = PlayState.SaveGame;
+        }
+    }
+
+    private void ReadLayoutAndRules()
+    {
+        orientation_value = Prefs.GetInt(TableKeys.ORIENTATION_FLAG);
+        if (Portrait)
+        {
+            ScallOnStart();
+        }
+
+        bridge_type = Prefs.GetInt(TableKeys.BRIDGE_TYPE);
+        one_click_bidding = Prefs.GetInt(TableKeys.ONE_CLICK_BIDDING);
+    }
+
+    private void FindComponents()
+    {
+        playGamesControl = gameObject.GetComponent<PlayGamesControl>();
+        bidScript = gameObject.GetComponent<BidScript>();
+        playScript = gameObject.GetComponent<PlayScript>();
+        emotion_2 = Host.Scene.Find("player2_model")?.GetComponent<AvatarControl>();
+        emotion_3 = Host.Scene.Find("player3_model")?.GetComponent<AvatarControl>();
+        emotion_4 = Host.Scene.Find("player4_model")?.GetComponent<AvatarControl>();
+    }
+
+    /// <summary>The lists and arrays are made once with the controller; a start only empties them.</summary>
+    private void ResetHandsAndScores()
+    {
+        Array.Clear(cards_sorting_order);
+        foreach (var hand in (List<string>[])[player1_cards, player2_cards, player3_cards, player4_cards, all_card_list])
+        {
+            hand.Clear();
+        }
+
+        Array.Clear(our_scores);
+        Array.Clear(their_scores);
+    }
+
+    private void ReadNamesAndProgress()
+    {
+        player1_name = Prefs.GetString(TableKeys.PlayerNames[0], "East");
+        player2_name = Prefs.GetString(TableKeys.PlayerNames[1], "South");
+        player3_name = Prefs.GetString(TableKeys.PlayerNames[2], "West");
+        player4_name = Prefs.GetString(TableKeys.PlayerNames[3], "North");
+        my_level = ReadWithFallback(TableKeys.MY_LEVEL, 1);
+        my_progress = Prefs.GetInt(TableKeys.MY_PROGRESS);
+        board_to_finish = ReadWithFallback(TableKeys.BOARD_TO_FINISH, 13);
+        double_bonus_rule = bridge_type;
+    }
+
+    /// <summary>A setting that reads 0 (absent) takes its default, which is written back at once.</summary>
+    private int ReadWithFallback(string key, int fallback)
+    {
+        var value = Prefs.GetInt(key);
+        if (value != 0)
+        {
+            return value;
+        }
+
+        Prefs.SetInt(key, fallback);
+        return fallback;
+    }
+
+    private void ReadSound()
+    {
+        sound_flag = Prefs.GetInt(TableKeys.SOUND_FLAG);
+        SetBackgroundVolume();
+    }
+
+    private void ReadAwards()
+    {
+        for (var i = 0; i < 20; i++)
+        {
+            var index = i.ToString(CultureInfo.InvariantCulture);
+            award_flag[i] = Prefs.GetInt(AWARD_FLAG_KEY + index);
+            award_count[i] = Prefs.GetInt(AWARD_COUNT_KEY + index);
+        }
+    }
+
+    /// <summary>The card objects among the controller's children, in the table's card order.</summary>
+    internal IEnumerable<SceneObject> CardObjects() => self?.Children.Where(c => c.Name.Length <= 3) ?? [];
+
+    internal SceneObject? Object(string name) => self?.FindChild(name) ?? host?.Scene.Find(name);
+}

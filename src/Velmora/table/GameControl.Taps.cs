@@ -1,0 +1,57 @@
+namespace Velmora;
+
+/// <summary>The user's tap on a card: a card of a hand the user plays, or a card of a finished trick.</summary>
+public sealed partial class GameControl
+{
+    /// <summary>Handles a tap on the named card; any tap the rules do not name changes nothing.</summary>
+    public void CardTapped(string card)
+    {
+        if (mGameState != GameState.OnGoing)
+        {
+            return;
+        }
+
+        if (mPlayState == PlayState.GameOn && current_player == 1 && player1_cards.Contains(card))
+        {
+            UserPlays(1, card);
+        }
+        else if (mPlayState == PlayState.GameOn && top_bidder is 1 or 3 && current_player == 3 && player3_cards.Contains(card))
+        {
+            UserPlays(3, card);
+        }
+        else if (mPlayState == PlayState.Grab && Object(card) is { SortingOrder: > TRICK_ORDER })
+        {
+            GrabCards();
+            Save();
+        }
+    }
+
+    /// <summary>A seat may play a card when it leads, follows the led suit, or holds none of it.</summary>
+    public bool FollowsSuit(int seat, string card) =>
+        first_player == seat || Cards.Suit(card) == first_card_type || !Hand(seat).Exists(c => Cards.Suit(c) == first_card_type);
+
+    private void UserPlays(int seat, string card)
+    {
+        if (!FollowsSuit(seat, card))
+        {
+            mPlayState = PlayState.WrongWindow;
+            Save();
+            PlayAudio(wrong_clip);
+            return;
+        }
+
+        show_card_flag = true;
+        current_player = NextSeat(seat);
+        RecordPlayedCard(seat, card);
+        CardAllignment();
+        if (no_of_play > 3)
+        {
+            mPlayState = PlayState.Grab;
+            HighCardCheck();
+        }
+
+        ExposeDummy();
+        Save();
+        PlayAudio(play_clip);
+    }
+}

@@ -1,0 +1,280 @@
+using Velmora.Platform;
+
+namespace Velmora.Tests.Support;
+
+/// <summary>
+/// A whole table under the headless host, driven as a user would: press "New Deal", make the user's
+/// calls, tap cards, press buttons. Where a fixed case needs the computer's calls or cards to be known,
+/// the driver stands in for the computer seat at its turn, doing what the computer's own step does
+/// (record the call or card, then the table's steps that follow it), before the seat's timer runs out.
+/// </summary>
+public sealed class TableDriver
+{
+    private TableDriver(HeadlessBackend backend, Host host, MemoryPreferenceStore prefs)
+    {
+        Backend = backend;
+        Host = host;
+        Prefs = prefs;
+    }
+
+    public HeadlessBackend Backend { get; }
+
+    public Host Host { get; }
+
+    public MemoryPreferenceStore Prefs { get; }
+
+    /// <summary>The controller of the table scene now loaded (a fresh one after a reload).</summary>
+    public GameControl GC => Host.Scene.Find("Card")?.GetComponent<GameControl>()
+        ?? throw new InvalidOperationException($"Scene '{Host.Scene.Name}' has no table controller.");
+
+    public RecordingGui Gui => Backend.Gui;
+
+    /// <summary>Starts the table scene with the given stored settings, and runs its first frame.</summary>
+    public static TableDriver Start(int seed = 1, bool portrait = false, Action<IPreferenceStore>? settings = null)
+    {
+        var backend = new HeadlessBackend();
+        var prefs = new MemoryPreferenceStore();
+        if (portrait)
+        {
+            prefs.SetInt("ORIENTATION_FLAG", 1);
+            backend.Screen.Orientation = ScreenOrientation.Portrait;
+        }
+
+        settings?.Invoke(prefs);
+        var host = new Host(backend, prefs, new SeededRandom(seed), new FixedClock(new DateTime(2026, 3, 1, 12, 0, 0)), GameScenes.All);
+        host.Start(GameScenes.Table);
+        var driver = new TableDriver(backend, host, prefs);
+        backend.Step();
+        return driver;
+    }
+
+    public void Press(string captionOrStyle) => Backend.Press(captionOrStyle);
+
+    public void Step(int frames = 1) => Backend.Step(frames);
+
+    /// <summary>Presses "New Deal"; with a deal given, the hands are then replaced by it (hands in card order).</summary>
+    public void NewDeal(string? deal = null)
+    {
+        Press("New Deal");
+        if (deal is null)
+        {
+            return;
+        }
+
+        var parsed = Deal.Parse(deal);
+        var gc = GC;
+        gc.all_card_list.Clear();
+        for (var seat = 1; seat <= 4; seat++)
+        {
+            gc.Hand(seat).Clear();
+            gc.Hand(seat).AddRange(parsed.Hand(seat));
+        }
+
+        gc.all_card_list.AddRange(Art.AllCards().Where(c => parsed.Hands.Any(h => h.Contains(c))));
+        gc.CardAllignment();
+    }
+
+    /// <summary>
+    /// Makes the calls in turn from the seat to call: "Pass", "Double", "Re-Double" or a bid such as "1S"
+    /// or "3NT". Seat 1's calls are the user's; the others stand in for the computer bidder.
+    /// </summary>
+    public void Auction(params string[] calls)
+    {
+        ArgumentNullException.ThrowIfNull(calls);
+        foreach (var call in calls)
+        {
+            var gc = GC;
+            if (gc.mPlayState != PlayState.BidOn)
+            {
+                throw new InvalidOperationException($"The auction is over ({gc.mPlayState}) before the call '{call}'.");
+            }
+
+            if (gc.current_bidder == 1)
+            {
+                UserCall(gc, call);
+            }
+            else
+            {
+                ComputerCall(gc, gc.current_bidder, call);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Skips the auction: the seat has bid the contract and three passes followed, as the window shows it.
+    /// The opener of the declaring side is the declarer.
+    /// </summary>
+    public void Contract(int declarer, string bid)
+    {
+        var gc = GC;
+        if (!Bids.TryParse(bid, out var level, out var denomination))
+        {
+            throw new ArgumentException($"'{bid}' is not a bid.", nameof(bid));
+        }
+
+        gc.RecordBid(declarer, level, denomination);
+        gc.no_of_pass = 3;
+        gc.mPlayState = PlayState.InfoWindow;
+        Step();
+        Press("OK");
+    }
+
+    /// <summary>Plays cards in turn: the user's seats by a tap, the computer's by standing in for its player.</summary>
+    public void Play(params string[] cards)
+    {
+        ArgumentNullException.ThrowIfNull(cards);
+        foreach (var card in cards)
+        {
+            var gc = GC;
+            if (gc.ComputerPlaysNow)
+            {
+                ComputerPlays(gc, card);
+            }
+            else
+            {
+                Tap(card);
+            }
+        }
+    }
+
+    /// <summary>Plays a trick and collects it with a tap on one of its cards.</summary>
+    public void Trick(params string[] cards)
+    {
+        Play(cards);
+        Tap(GC.TrickCard(1));
+    }
+
+    /// <summary>Plays the rest of the board, each seat its first card that follows suit, collecting every trick.</summary>
+    public void PlayOut()
+    {
+        for (var guard = 0; guard < 200 && GC.mPlayState is PlayState.GameOn or PlayState.Grab; guard++)
+        {
+            var gc = GC;
+            if (gc.mPlayState == PlayState.Grab)
+            {
+                Tap(gc.TrickCard(gc.first_player));
+                continue;
+            }
+
+            var seat = gc.current_player;
+            Play(gc.Hand(seat).First(c => gc.FollowsSuit(seat, c)));
+        }
+    }
+
+    /// <summary>Deals, skips to a contract and plays the board out, leaving its result window up.</summary>
+    public void PlayBoard(int declarer = 1, string bid = "1NT")
+    {
+        NewDeal();
+        Contract(declarer, bid);
+        PlayOut();
+    }
+
+    /// <summary>
+    /// Taps a card where it lies on the screen. A card the layout leaves covered cannot be reached by a
+    /// pointer; then the tap is delivered to the card itself, in a frame, as the host would deliver it.
+    /// </summary>
+    public void Tap(string card)
+    {
+        var target = Host.Scene.Find(card) ?? throw new InvalidOperationException($"There is no card '{card}'.");
+        try
+        {
+            Backend.VisiblePointOf(target);
+        }
+        catch (InvalidOperationException)
+        {
+            target.GetComponent<CardScript>()!.OnTap();
+            Step();
+            return;
+        }
+
+        Backend.Tap(card);
+    }
+
+    /// <summary>The texts of the labels and buttons the last GUI pass drew.</summary>
+    public IEnumerable<string> Texts => Gui.Elements.Where(e => e.Text.Length > 0).Select(e => e.Text);
+
+    public bool Shows(string text) => Texts.Contains(text);
+
+    private void UserCall(GameControl gc, string call)
+    {
+        switch (call)
+        {
+            case Bids.Pass:
+                gc.RecordPass(1);
+                if (gc.AuctionOver)
+                {
+                    gc.mPlayState = gc.Check_For_Abandoned() ? PlayState.Abandoned : PlayState.InfoWindow;
+                }
+                else
+                {
+                    gc.current_bidder = 2;
+                }
+
+                break;
+            case Bids.Double:
+                gc.RecordDouble(1);
+                gc.current_bidder = 2;
+                break;
+            case Bids.ReDouble:
+                gc.RecordRedouble(1);
+                gc.current_bidder = 2;
+                break;
+            default:
+                Bids.TryParse(call, out var level, out var denomination);
+                gc.RecordBid(1, level, denomination);
+                gc.current_bidder = 2;
+                break;
+        }
+
+        gc.Save();
+    }
+
+    private static void ComputerCall(GameControl gc, int seat, string call)
+    {
+        switch (call)
+        {
+            case Bids.Pass:
+                gc.RecordPass(seat);
+                break;
+            case Bids.Double:
+                gc.RecordDouble(seat);
+                gc.SetBubbleText(seat, Bids.Double);
+                break;
+            case Bids.ReDouble:
+                gc.RecordRedouble(seat);
+                gc.SetBubbleText(seat, Bids.ReDouble);
+                break;
+            default:
+                Bids.TryParse(call, out var level, out var denomination);
+                gc.RecordBid(seat, level, denomination);
+                gc.SetBubbleText(seat, gc.BidText(level, denomination));
+                break;
+        }
+
+        gc.bid_timer = GameControl.BID_DELAY;
+        gc.AfterComputerCall();
+    }
+
+    /// <summary>The computer's card at its turn: its timer resets, the card is recorded and the table moves on.</summary>
+    private static void ComputerPlays(GameControl gc, string card)
+    {
+        var seat = gc.current_player;
+        if (!gc.Hand(seat).Contains(card))
+        {
+            throw new InvalidOperationException($"Seat {seat} is to play and does not hold {card}.");
+        }
+
+        gc.play_timer = GameControl.PLAY_DELAY;
+        gc.show_card_flag = true;
+        gc.RecordPlayedCard(seat, card);
+        gc.current_player = GameControl.NextSeat(seat);
+        gc.CardAllignment();
+        if (gc.no_of_play > 3)
+        {
+            gc.mPlayState = PlayState.Grab;
+            gc.HighCardCheck();
+        }
+
+        gc.AfterComputerCard();
+    }
+}
