@@ -1,10 +1,45 @@
+using Velmora.Desktop.Launch;
+using Velmora.Platform;
+
 namespace Velmora.Desktop;
 
 internal static class Program
 {
     private static int Main(string[] args)
     {
-        Console.WriteLine("Velmora: the window is not built yet.");
-        return args.Length == 0 ? 0 : 2;
+        var parsed = LaunchOptionsParser.Parse(args, Console.Out, Console.Error);
+        if (parsed.Options is not { } options)
+        {
+            return parsed.ExitCode;
+        }
+
+        if (!HasDisplay())
+        {
+            Console.Error.WriteLine(DisplayCheck.HowToRun);
+            return LaunchOptionsParser.UsageError;
+        }
+
+        if (options.ArtSheet)
+        {
+            return ArtSheet.ArtSheetRun.Run(options, Console.Error);
+        }
+
+        var store = StoreOpener.Open(options, DataFolder.ForThisMachine(), Console.Error);
+        if (store is null)
+        {
+            return LaunchOptionsParser.UsageError;
+        }
+
+        try
+        {
+            return GameRun.Run(options, store, Console.Error);
+        }
+        finally
+        {
+            store.Save();
+            (store as IDisposable)?.Dispose();
+        }
     }
+
+    private static bool HasDisplay() => DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux());
 }

@@ -16,8 +16,16 @@ public sealed partial class FilePreferenceStore : PreferenceData, IDisposable
     public const string LockFileName = "velmora.lock";
     private const int FormatVersion = 1;
 
+    /// <summary>A saved game is a few tens of kilobytes; anything this large is not ours.</summary>
+    private const long LargestReadableFile = 8 * 1024 * 1024;
+
+    /// <summary>After a failed write, the next try waits this long, so a full disk costs one try every few seconds, not one a frame.</summary>
+    private static readonly TimeSpan RetryAfterFailure = TimeSpan.FromSeconds(3);
+
     private readonly List<string> problems = [];
     private FileStream? lockFile;
+    private long nextWriteTick;
+    private string? lastWriteError;
 
     private FilePreferenceStore(string folder)
     {
@@ -35,6 +43,9 @@ public sealed partial class FilePreferenceStore : PreferenceData, IDisposable
     /// <summary>One line for each thing that went wrong while opening, for the player to read.</summary>
     public IReadOnlyList<string> Problems => problems;
 
+    /// <summary>Raised with one line when a write fails for a new reason (disk full, folder taken away); the changes stay pending.</summary>
+    public event Action<string>? WriteFailed;
+
     /// <summary>
     /// Opens the store in <paramref name="folder"/>, creating the folder when needed.
     /// Throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when the folder cannot be written.
@@ -47,6 +58,7 @@ public sealed partial class FilePreferenceStore : PreferenceData, IDisposable
         if (!store.IsReadOnly)
         {
             store.CheckWritable();
+            store.RemoveLeftoverTemporary();
         }
 
         store.ReadFile();
@@ -60,12 +72,28 @@ public sealed partial class FilePreferenceStore : PreferenceData, IDisposable
             return;
         }
 
-        if (!IsReadOnly)
+        if (IsReadOnly)
         {
-            WriteAtomically(Serialize());
+            base.Save();
+            return;
         }
 
-        base.Save();
+        if (Environment.TickCount64 < nextWriteTick)
+        {
+            return;
+        }
+
+        try
+        {
+            WriteAtomically(Serialize());
+            lastWriteError = null;
+            base.Save();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            nextWriteTick = Environment.TickCount64 + (long)RetryAfterFailure.TotalMilliseconds;
+            ReportWriteFailure(e.Message);
+        }
     }
 
     public void Dispose()
@@ -93,9 +121,33 @@ public sealed partial class FilePreferenceStore : PreferenceData, IDisposable
         File.Delete(probe);
     }
 
+    /// <summary>A write cut short by a kill leaves its temporary file; it was never the store, so it goes.</summary>
+    private void RemoveLeftoverTemporary()
+    {
+        try
+        {
+            File.Delete(FilePath + ".tmp");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The next write replaces it anyway.
+        }
+    }
+
+    private void ReportWriteFailure(string reason)
+    {
+        if (reason == lastWriteError)
+        {
+            return;
+        }
+
+        lastWriteError = reason;
+        WriteFailed?.Invoke($"Could not save the settings to {FilePath} ({reason}); will keep trying.");
+    }
+
     private void ReadFile()
     {
-        byte[] bytes;
+        byte[]? bytes;
         try
         {
             if (!File.Exists(FilePath))
@@ -103,21 +155,47 @@ public sealed partial class FilePreferenceStore : PreferenceData, IDisposable
                 return;
             }
 
-            bytes = File.ReadAllBytes(FilePath);
+            bytes = ReadBounded();
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             problems.Add($"Could not read {FilePath} ({e.Message}); starting with default settings.");
             return;
         }
 
-        var damage = Parse(bytes);
-        if (damage is not null)
+        var damage = bytes is null ? "it is far too large" : Parse(bytes);
+        if (damage is null)
         {
-            var aside = SetAside();
-            problems.Add($"The settings file {FilePath} was damaged ({damage}); " +
-                (aside is null ? "what could be read is kept." : $"a copy is kept as {Path.GetFileName(aside)}; what could be read is kept."));
+            return;
         }
+
+        var kept = Count > 0 ? "the settings that could be read are kept" : "starting with default settings";
+        if (IsReadOnly)
+        {
+            problems.Add($"The settings file {FilePath} is damaged ({damage}); {kept}.");
+            return;
+        }
+
+        var aside = SetAside();
+        problems.Add($"The settings file {FilePath} was damaged ({damage}); " +
+            (aside is null ? $"{kept}." : $"it is kept as {Path.GetFileName(aside)} and {kept}."));
+
+        // Writing the mended file at the first save means the warning is given once, not at every start.
+        IsDirty = true;
+    }
+
+    /// <summary>The file's bytes, or null when it is too large to be a settings file.</summary>
+    private byte[]? ReadBounded()
+    {
+        using var file = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        if (file.Length > LargestReadableFile)
+        {
+            return null;
+        }
+
+        var bytes = new byte[file.Length];
+        file.ReadExactly(bytes);
+        return bytes;
     }
 
     /// <summary>Reads the file's entries; returns what was wrong, or null when all was well.</summary>
@@ -216,11 +294,7 @@ public sealed partial class FilePreferenceStore : PreferenceData, IDisposable
             File.Copy(FilePath, aside);
             return aside;
         }
-        catch (IOException)
-        {
-            return null;
-        }
-        catch (UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
         }

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Raylib_cs;
+using Velmora.Desktop.Text;
+using Velmora.Platform;
+
+namespace Velmora.Desktop.Drawing;
+
+/// <summary>
+/// Draws the retained panels over the world: each element's background picture (tinted by its
+/// background colour) and text, clipped by the elements that clip their children, then the
+/// handles of the scroll views on their bars.
+/// </summary>
+public sealed class PanelRenderer
+{
+    private static readonly Raylib_cs.Color HandleColor = new(30, 30, 30, 150);
+
+    private readonly TextureCache textures;
+    private readonly TextPainter text;
+
+    public PanelRenderer(TextureCache textures, TextPainter text)
+    {
+        this.textures = textures;
+        this.text = text;
+    }
+
+    public void Draw(Scene scene, int screenWidth, int screenHeight)
+    {
+        var full = new Rect(0, 0, screenWidth, screenHeight);
+        foreach (var item in scene.AllObjects())
+        {
+            if (!item.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            foreach (var component in item.Components)
+            {
+                if (component is UiElement { enabled: true } element)
+                {
+                    DrawElement(element, full);
+                }
+                else if (component is ScrollView { enabled: true } scroll && scroll.HandleRect is { } handle)
+                {
+                    DrawHandle(handle, scroll.Scrollbar?.ClipRect ?? full);
+                }
+            }
+        }
+    }
+
+    private void DrawElement(UiElement element, Rect full)
+    {
+        var rect = element.ScreenRect;
+        var clip = (element.ClipRect ?? full).Intersect(full);
+        if (clip.Width <= 0 || clip.Height <= 0 || rect.Intersect(clip).Width <= 0)
+        {
+            return;
+        }
+
+        Scissor.Begin(clip, full);
+        if (element.Background is { } background && rect.Width >= 1 && rect.Height >= 1)
+        {
+            var texture = textures.Get(background, rect.Width, rect.Height);
+            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height),
+                new Rectangle(MathF.Round(rect.X), MathF.Round(rect.Y), MathF.Round(rect.Width), MathF.Round(rect.Height)),
+                Vector2.Zero, 0, element.BackgroundColor.ToRaylib());
+        }
+
+        if (!string.IsNullOrEmpty(element.Text))
+        {
+            text.DrawInRect(element.Text, rect, new TextLook(element.FontSize, false, element.TextColor.ToRaylib(), element.Alignment, Wrap: true, ShrinkToFit: false));
+        }
+
+        Scissor.End();
+    }
+
+    private static void DrawHandle(Rect handle, Rect clip)
+    {
+        Scissor.Begin(clip, clip);
+        var inset = Math.Max(1, handle.Width * 0.2f);
+        Raylib.DrawRectangleRounded(new Rectangle(handle.X + inset, handle.Y + 1, handle.Width - 2 * inset, handle.Height - 2), 0.5f, 6, HandleColor);
+        Scissor.End();
+    }
+}

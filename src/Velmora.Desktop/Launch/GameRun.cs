@@ -1,0 +1,69 @@
+using Raylib_cs;
+using Velmora.Desktop.Drawing;
+using Velmora.Desktop.Sound;
+using Velmora.Desktop.Text;
+using Velmora.Desktop.Window;
+using Velmora.Platform;
+
+namespace Velmora.Desktop.Launch;
+
+/// <summary>Plays the game in a window until the player quits, or for the frames asked for.</summary>
+public static class GameRun
+{
+    /// <summary>A frame time past this (the window was dragged, the machine slept) counts as this, so timers do not leap.</summary>
+    private const float LongestFrame = 0.1f;
+
+    public static int Run(LaunchOptions options, IPreferenceStore store, TextWriter console)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(console);
+        using var window = new RaylibWindow("Velmora", startPortrait: false);
+        using var fonts = new FontCache(FindFonts(options, console));
+        using var textures = new TextureCache(fonts);
+        using var audio = RaylibAudio.Open(console);
+        var backend = new RaylibBackend(window, audio, textures, new TextPainter(fonts), console);
+        var random = options.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom();
+        var host = new Host(backend, store, random, new SystemClock(), GameScenes.All);
+        host.Start(GameScenes.Home);
+
+        var frames = 0;
+        while (!window.CloseRequested && !backend.Os.QuitRequested)
+        {
+            backend.BeforeFrame();
+            window.BeginFrame();
+            host.Frame(Math.Min(Raylib.GetFrameTime(), LongestFrame));
+            window.EndFrame();
+            fonts.EndFrame();
+            textures.EndFrame();
+            frames++;
+            if (options.Frames is { } limit && frames >= limit)
+            {
+                return options.Screenshot is { } path ? SaveScreenshot(window, path, console) : 0;
+            }
+        }
+
+        return 0;
+    }
+
+    internal static FontFiles? FindFonts(LaunchOptions options, TextWriter console)
+    {
+        var files = FontLocator.Find(options.FontFile, console);
+        if (files is null)
+        {
+            console.WriteLine("velmora: DejaVu Sans was not found; using the built-in font (install fonts-dejavu-core for sharper text).");
+        }
+
+        return files;
+    }
+
+    private static int SaveScreenshot(RaylibWindow window, string path, TextWriter console)
+    {
+        if (window.SaveScreenshot(path))
+        {
+            return 0;
+        }
+
+        console.WriteLine($"velmora: could not save the screenshot to {path}.");
+        return 1;
+    }
+}

@@ -1,0 +1,109 @@
+using System.Diagnostics;
+
+namespace Velmora.Desktop.Text;
+
+/// <summary>The font files the game writes with: regular and bold, either named by the player or DejaVu Sans from the system.</summary>
+public sealed record FontFiles(string Regular, string Bold);
+
+/// <summary>Finds DejaVu Sans in the usual font folders, or through fontconfig when it lives elsewhere.</summary>
+public static class FontLocator
+{
+    private const string RegularName = "DejaVuSans.ttf";
+    private const string BoldName = "DejaVuSans-Bold.ttf";
+
+    /// <summary>
+    /// The files to use, or null when there are none and the built-in font must do. A chosen file
+    /// (option or VELMORA_FONT) serves for bold too.
+    /// </summary>
+    public static FontFiles? Find(string? chosenFile, TextWriter console)
+    {
+        ArgumentNullException.ThrowIfNull(console);
+        var chosen = chosenFile ?? Environment.GetEnvironmentVariable("VELMORA_FONT");
+        if (!string.IsNullOrWhiteSpace(chosen))
+        {
+            if (File.Exists(chosen))
+            {
+                return new FontFiles(chosen, chosen);
+            }
+
+            console.WriteLine($"velmora: the font file {chosen} (VELMORA_FONT) does not exist; looking for DejaVu Sans instead.");
+        }
+
+        var regular = FindFile(RegularName) ?? AskFontconfig("DejaVu Sans:style=Book", RegularName);
+        if (regular is null)
+        {
+            return null;
+        }
+
+        var bold = FindFile(BoldName) ?? AskFontconfig("DejaVu Sans:style=Bold", BoldName) ?? regular;
+        return new FontFiles(regular, bold);
+    }
+
+    private static IEnumerable<string> FontFolders()
+    {
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        yield return "/usr/share/fonts/truetype/dejavu";
+        yield return "/usr/share/fonts/TTF";
+        yield return "/usr/share/fonts/dejavu";
+        yield return "/usr/share/fonts/dejavu-sans-fonts";
+        yield return "/usr/local/share/fonts";
+        yield return Path.Combine(home, ".local/share/fonts");
+        yield return Path.Combine(home, ".fonts");
+        yield return "/Library/Fonts";
+        yield return Path.Combine(home, "Library/Fonts");
+        var windows = Environment.GetFolderPath(Environment.SpecialFolder.Fonts);
+        if (!string.IsNullOrEmpty(windows))
+        {
+            yield return windows;
+        }
+    }
+
+    private static string? FindFile(string name)
+    {
+        foreach (var folder in FontFolders())
+        {
+            var path = Path.Combine(folder, name);
+            if (File.Exists(path))
+            {
+                return path;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>fontconfig always answers with some font; only an answer that is the file asked for counts.</summary>
+    private static string? AskFontconfig(string pattern, string expectedName)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return null;
+        }
+
+        try
+        {
+            var start = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            start.ArgumentList.Add("-f");
+            start.ArgumentList.Add("%{file}");
+            start.ArgumentList.Add(pattern);
+            using var process = Process.Start(start);
+            if (process is null)
+            {
+                return null;
+            }
+
+            var answer = process.StandardOutput.ReadToEnd().Trim();
+            if (!process.WaitForExit(3000))
+            {
+                process.Kill();
+                return null;
+            }
+
+            return Path.GetFileName(answer) == expectedName && File.Exists(answer) ? answer : null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            return null;
+        }
+    }
+}
