@@ -37,7 +37,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Theory]
-    [MemberData(nameof(DamagedFiles))]
+    [MemberData(nameof(DamagedFiles), DisableDiscoveryEnumeration = true)]
     public void A_damaged_file_gives_defaults_one_line_and_is_kept_aside(string kind, byte[] content)
     {
         Directory.CreateDirectory(folder);
