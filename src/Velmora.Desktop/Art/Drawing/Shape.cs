@@ -5,7 +5,8 @@ namespace Velmora.Desktop.Art;
 /// <summary>
 /// An outline made of closed polygons in canvas pixels, built through a movable transform. Each
 /// polygon is turned the same way round, so overlapping pieces add up to one shape; a piece added
-/// while <see cref="Hole"/> is set is turned the other way and cuts the shape instead.
+/// while <see cref="Hole"/> is set is turned the other way and cuts whatever it covers (and adds
+/// nothing where it covers nothing).
 /// </summary>
 internal sealed class Shape
 {
@@ -299,6 +300,25 @@ internal sealed class Shape
         }
 
         return outline;
+    }
+
+    /// <summary>Adds polygons shifted by (dx, dy) pixels.</summary>
+    public Shape AddMoved(IReadOnlyList<Vector2[]> source, float dx, float dy)
+    {
+        Close();
+        var by = new Vector2(dx, dy);
+        foreach (var polygon in source)
+        {
+            var moved = new Vector2[polygon.Length];
+            for (var i = 0; i < polygon.Length; i++)
+            {
+                moved[i] = polygon[i] + by;
+            }
+
+            polygons.Add(moved);
+        }
+
+        return this;
     }
 
     /// <summary>Adds another shape's polygons as they stand (already in pixels).</summary>
