@@ -26,7 +26,13 @@ public static class ArtSheetRun
     public static int Run(LaunchOptions options, TextWriter console)
     {
         ArgumentNullException.ThrowIfNull(options);
-        using var window = new RaylibWindow("Velmora — art sheet", startPortrait: false);
+        using var window = RaylibWindow.Open("Velmora — art sheet", startPortrait: false);
+        if (window is null)
+        {
+            console.WriteLine(DisplayCheck.NoWindow);
+            return LaunchOptionsParser.UsageError;
+        }
+
         using var fonts = new FontCache(GameRun.FindFonts(options, console));
         using var textures = new TextureCache(fonts);
         using var painter = new TextPainter(fonts);

@@ -17,7 +17,13 @@ public static class GameRun
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(console);
-        using var window = new RaylibWindow("Velmora", startPortrait: false);
+        using var window = RaylibWindow.Open("Velmora", startPortrait: false);
+        if (window is null)
+        {
+            console.WriteLine(DisplayCheck.NoWindow);
+            return LaunchOptionsParser.UsageError;
+        }
+
         using var fonts = new FontCache(FindFonts(options, console));
         using var textures = new TextureCache(fonts);
         using var audio = RaylibAudio.Open(console);

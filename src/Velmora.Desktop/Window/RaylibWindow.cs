@@ -14,13 +14,8 @@ public sealed class RaylibWindow : IDisposable
     private bool portrait;
     private bool disposed;
 
-    public RaylibWindow(string title, bool startPortrait)
+    private RaylibWindow(bool startPortrait)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        var (width, height) = Viewport.WindowSizeFor(startPortrait, 0, 0);
-        Raylib.InitWindow(width, height, title);
-
         // Escape is the game's back key; only the game's own quit paths and the close box end it.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
@@ -28,6 +23,16 @@ public sealed class RaylibWindow : IDisposable
         FitToMonitor();
         Area = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), portrait);
         target = Raylib.LoadRenderTexture(Area.Width, Area.Height);
+    }
+
+    /// <summary>Opens the window, or gives null when the display refuses one (a display named but not running).</summary>
+    public static RaylibWindow? Open(string title, bool startPortrait)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        var (width, height) = Viewport.WindowSizeFor(startPortrait, 0, 0);
+        Raylib.InitWindow(width, height, title);
+        return Raylib.IsWindowReady() ? new RaylibWindow(startPortrait) : null;
     }
 
     /// <summary>Where the game is drawn this frame, in window pixels.</summary>

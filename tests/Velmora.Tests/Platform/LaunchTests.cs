@@ -71,16 +71,28 @@ public class LaunchTests
     }
 
     [Theory]
-    [InlineData(true, null, null, false)]
-    [InlineData(true, "", "", false)]
-    [InlineData(true, ":0", null, true)]
-    [InlineData(true, null, "wayland-0", true)]
-    [InlineData(false, null, null, true)]
-    public void A_display_is_looked_for_before_any_window(bool linux, string? display, string? wayland, bool expected)
+    [InlineData(true, null, null, true, "no display found")]
+    [InlineData(true, "", "", true, "no display found")]
+    [InlineData(true, ":0", null, true, null)]
+    [InlineData(true, ":0", "wayland-0", true, null)]
+    [InlineData(true, ":55", null, false, ":55 does not answer")]
+    [InlineData(true, null, "wayland-0", true, "XWayland")]
+    [InlineData(false, null, null, false, null)]
+    public void A_display_is_looked_for_and_asked_before_any_window(bool linux, string? display, string? wayland, bool answers, string? problem)
     {
         var variables = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
 
-        Assert.Equal(expected, DisplayCheck.HasDisplay(name => variables.GetValueOrDefault(name), linux));
+        var found = DisplayCheck.Problem(name => variables.GetValueOrDefault(name), linux, _ => answers);
+
+        if (problem is null)
+        {
+            Assert.Null(found);
+        }
+        else
+        {
+            Assert.Contains(problem, found, StringComparison.Ordinal);
+            Assert.Contains("xvfb-run dotnet run --project src/Velmora.Desktop", found, StringComparison.Ordinal);
+        }
     }
 
     [Fact]
