@@ -72,13 +72,45 @@ public class ArtBookTests
     [InlineData(1, 300, 1, 300)]
     public void Odd_sizes_give_an_image_of_a_sensible_size(int w, int h, int expectedW, int expectedH)
     {
-        foreach (var id in new[] { "card:0:H12", "face:4:crying", "ui:window:2", "backdrop:home", "icon:menu" })
+        foreach (var id in new[] { "card:0:H12", "cardpart:1:S10", "face:4:crying", "ui:window:2", "ui:button:3:pressed", "ui:bubble:1", "levelbar:frame", "backdrop:home", "icon:new_game", "gameover:winner" })
         {
             var image = ArtBook.Paint(id, w, h, Fonts);
-            Assert.Equal((expectedW, expectedH), (image.Width, image.Height));
-            Raylib.UnloadImage(image);
+            try
+            {
+                Assert.Equal((expectedW, expectedH), (image.Width, image.Height));
+                Assert.False(IsPlaceholder(image), id);
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
         }
     }
+
+    [Fact]
+    public void Pictures_paint_at_any_shape_and_size()
+    {
+        var ids = Velmora.Art.AllIds().ToArray();
+        var random = new Random(20261223);
+        var failed = new List<string>();
+        for (var i = 0; i < 150; i++)
+        {
+            var id = ids[random.Next(ids.Length)];
+            var (w, h) = (Side(random), Side(random));
+            var image = ArtBook.Paint(id, w, h, Fonts);
+            if (IsPlaceholder(image))
+            {
+                failed.Add($"{id} at {w}x{h}");
+            }
+
+            Raylib.UnloadImage(image);
+        }
+
+        Assert.Empty(failed);
+    }
+
+    /// <summary>1 to 512 px, small sizes as likely as large ones.</summary>
+    private static int Side(Random random) => (int)Math.Pow(2, random.NextDouble() * 9);
 
     /// <summary>The placeholder is a magenta-and-black check that starts magenta in the corner.</summary>
     private static bool IsPlaceholder(Image image)

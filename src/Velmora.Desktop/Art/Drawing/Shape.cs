@@ -118,6 +118,11 @@ internal sealed class Shape
 
     public Shape Ellipse(float cx, float cy, float rx, float ry)
     {
+        if (!(rx > 0 && ry > 0))
+        {
+            return this;
+        }
+
         var steps = Math.Clamp((int)(MathF.Sqrt(MathF.Max(rx, ry) * Scale) * 6), 12, 160);
         MoveTo(cx + rx, cy);
         for (var i = 1; i < steps; i++)
@@ -144,6 +149,11 @@ internal sealed class Shape
 
     public Shape RoundRect(float x, float y, float w, float h, float r)
     {
+        if (!(w > 0 && h > 0))
+        {
+            return this;
+        }
+
         r = Math.Clamp(r, 0, Math.Min(w, h) / 2);
         if (r <= 0.01f)
         {

@@ -82,7 +82,7 @@ internal static class FaceHair
                 var part = who.Style == HairStyle.ShortNeat ? -0.2f : 0f;
                 s.Piece(hair, b => b.MoveTo(-j - 0.03f, -0.1f).CubicTo(-j - 0.05f, -1.04f, j + 0.05f, -1.08f, j + 0.03f, -0.1f)
                     .LineTo(j - 0.03f, -0.28f).QuadTo(j - 0.1f, -0.52f, part, -0.5f).QuadTo(-j + 0.1f, -0.52f, -j + 0.03f, -0.28f).Close());
-                s.Flat(Rgba.White.WithAlpha(0.18f), b => b.QuadLine(part - 0.28f, -0.64f, part, -0.74f, part + 0.28f, -0.62f, 0.05f));
+                s.Flat(Rgba.White.WithAlpha(0.18f), b => b.QuadLine(part - 0.2f, -0.56f, part + 0.02f, -0.68f, part + 0.24f, -0.58f, 0.05f));
                 break;
         }
     }
