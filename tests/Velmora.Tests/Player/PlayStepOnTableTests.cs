@@ -32,4 +32,22 @@ public class PlayStepOnTableTests
         var winner = GameControl.TrickWinner(gc.first_card_type, gc.final_trump_type, gc.player1_card, gc.player2_card, gc.player3_card, gc.player4_card);
         Assert.Equal((winner, winner), (gc.current_player, gc.first_player));
     }
+
+    [Fact]
+    public void When_the_users_side_declares_the_computer_never_plays_for_seat_3()
+    {
+        var table = TableDriver.Start(seed: 4);
+        table.NewDeal(Hands);
+        table.Contract(3, "3NT");
+        var gc = table.GC;
+
+        table.Backend.Step(1, 0.35f);
+        table.Tap(gc.player1_cards.FirstOrDefault(c => Cards.Suit(c) == gc.first_card_type) ?? gc.player1_cards[0]);
+        table.Backend.Step(1, 0.35f);
+        Assert.Equal((3, 3), (gc.no_of_play, gc.current_player));
+        var held = gc.player3_cards.Count;
+        table.Backend.Step(10, 0.35f);
+
+        Assert.Equal(("", 3, held), (gc.player3_card, gc.no_of_play, gc.player3_cards.Count));
+    }
 }

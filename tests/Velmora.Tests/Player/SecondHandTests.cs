@@ -103,4 +103,17 @@ public class SecondHandTests
 
         Assert.Equal(card, table.Choose(2));
     }
+
+    [Theory]
+    // my side declares, the king heads the next opponent's possible cards: its second candidate counts
+    // when partner's top beats the led card; defending, only the king counts
+    [InlineData("S:T5", 4, "S12")]
+    [InlineData("S:2", 4, "S14")]
+    [InlineData("S:T5", 3, "S14")]
+    public void The_king_rule_decides_whether_second_hand_plays_above_the_second_candidate_or_the_first(string partner, int declarer, string card)
+    {
+        var table = Table("S:AQ3", partner, "S:K6", "S:J4", "3NT", declarer, "S4");
+
+        Assert.Equal(card, table.Choose(2));
+    }
 }

@@ -85,4 +85,17 @@ public class ThirdHandTests
 
         Assert.Equal("S3", table.Choose(2));
     }
+
+    [Theory]
+    // my side declares and the king heads the next opponent's possible cards: its second candidate counts too,
+    // unless the king is known bare; defending, only the king counts
+    [InlineData("S:K4", 4, "S12")]
+    [InlineData("S:K", 4, "S14")]
+    [InlineData("S:K4", 3, "S14")]
+    public void The_king_rule_decides_whether_third_hand_plays_above_the_second_candidate_or_the_first(string lho, int declarer, string card)
+    {
+        var table = Table("S:AQ3", "S:75", lho, "S:J2", "3NT", declarer, "S5", "S2");
+
+        Assert.Equal(card, table.Choose(2));
+    }
 }
