@@ -25,6 +25,12 @@ internal sealed class PlayTable
 
     public PlayScript Player { get; }
 
+    /// <summary>
+    /// A deal written from seat 2's chair: its own hand, its partner's (seat 4), the next opponent's
+    /// (seat 3) and the previous opponent's (seat 1).
+    /// </summary>
+    public static string Around(string me, string partner, string lho, string rho) => $"{rho} / {me} / {lho} / {partner}";
+
     /// <summary>A table whose contract is <paramref name="contract"/> ("3NT", "4H") by the declarer; the opener is the declarer unless named.</summary>
     public static PlayTable Of(string deal, string contract, int declarer, int? opener = null)
     {
