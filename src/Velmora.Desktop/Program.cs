@@ -13,9 +13,9 @@ internal static class Program
             return parsed.ExitCode;
         }
 
-        if (!HasDisplay())
+        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux(), X11Probe.DisplayAnswers) is { } noDisplay)
         {
-            Console.Error.WriteLine(DisplayCheck.HowToRun);
+            Console.Error.WriteLine(noDisplay);
             return LaunchOptionsParser.UsageError;
         }
 
@@ -40,6 +40,4 @@ internal static class Program
             (store as IDisposable)?.Dispose();
         }
     }
-
-    private static bool HasDisplay() => DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux());
 }

@@ -33,6 +33,7 @@ public static class ArtBook
         }
         catch (Exception ex) when (ex is not OutOfMemoryException)
         {
+            Console.Error.WriteLine($"velmora: the picture {spriteId} could not be painted ({ex.GetType().Name}: {ex.Message}); a placeholder stands in.");
             canvas = new Canvas(canvas.Width, canvas.Height);
             Placeholder.Paint(canvas);
         }

@@ -26,10 +26,16 @@ public static class ArtSheetRun
     public static int Run(LaunchOptions options, TextWriter console)
     {
         ArgumentNullException.ThrowIfNull(options);
-        using var window = new RaylibWindow("Velmora — art sheet", startPortrait: false);
+        using var window = RaylibWindow.Open("Velmora — art sheet", startPortrait: false);
+        if (window is null)
+        {
+            console.WriteLine(DisplayCheck.NoWindow);
+            return LaunchOptionsParser.UsageError;
+        }
+
         using var fonts = new FontCache(GameRun.FindFonts(options, console));
         using var textures = new TextureCache(fonts);
-        var painter = new TextPainter(fonts);
+        using var painter = new TextPainter(fonts);
         var layout = ArtSheetLayout.Build(global::Velmora.Art.AllIds(), SheetWidth);
         var sheet = Raylib.LoadRenderTexture(layout.Width, layout.Height);
         try
@@ -96,7 +102,7 @@ public static class ArtSheetRun
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Paper);
             var source = new Rectangle(0, layout.Height - offset - visible, layout.Width, -visible);
-            Raylib.DrawTexturePro(sheet.Texture, source, new Rectangle(0, 0, width, visible * scale), Vector2.Zero, 0, RColor.White);
+            Blit.Opaque(sheet.Texture, source, new Rectangle(0, 0, width, visible * scale));
             Raylib.EndDrawing();
 
             frames++;
@@ -137,10 +143,7 @@ public static class ArtSheetRun
 
     private static int Save(RenderTexture2D sheet, string path, TextWriter console)
     {
-        var image = Raylib.LoadImageFromTexture(sheet.Texture);
-        Raylib.ImageFlipVertical(ref image);
-        var saved = Raylib.ExportImage(image, path);
-        Raylib.UnloadImage(image);
+        var saved = Blit.SavePng(sheet.Texture, path);
         if (!saved)
         {
             console.WriteLine($"velmora: could not save the art sheet to {path}.");

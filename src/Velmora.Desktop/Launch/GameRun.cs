@@ -17,11 +17,18 @@ public static class GameRun
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(console);
-        using var window = new RaylibWindow("Velmora", startPortrait: false);
+        using var window = RaylibWindow.Open("Velmora", startPortrait: false);
+        if (window is null)
+        {
+            console.WriteLine(DisplayCheck.NoWindow);
+            return LaunchOptionsParser.UsageError;
+        }
+
         using var fonts = new FontCache(FindFonts(options, console));
         using var textures = new TextureCache(fonts);
         using var audio = RaylibAudio.Open(console);
-        var backend = new RaylibBackend(window, audio, textures, new TextPainter(fonts), console);
+        using var text = new TextPainter(fonts);
+        var backend = new RaylibBackend(window, audio, textures, text, console);
         var random = options.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom();
         var host = new Host(backend, store, random, new SystemClock(), GameScenes.All);
         host.Start(GameScenes.Home);

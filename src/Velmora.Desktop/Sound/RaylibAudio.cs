@@ -67,17 +67,25 @@ public sealed unsafe class RaylibAudio : IAudio, IDisposable
             return new AudioSource();
         }
 
-        var source = new RaylibAudioSource(this);
-        sources.Add(source);
-        return source;
+        return new RaylibAudioSource(this);
     }
 
-    /// <summary>Feeds the playing sources; called once a frame.</summary>
+    /// <summary>Feeds the playing sources, and forgets the stopped ones (their scene is gone); called once a frame.</summary>
     public void Update()
     {
         foreach (var source in sources)
         {
             source.Tick();
+        }
+
+        sources.RemoveAll(s => !s.IsPlaying && !s.Loaded);
+    }
+
+    internal void Track(RaylibAudioSource source)
+    {
+        if (!sources.Contains(source))
+        {
+            sources.Add(source);
         }
     }
 

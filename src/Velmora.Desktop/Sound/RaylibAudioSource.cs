@@ -12,6 +12,9 @@ internal sealed class RaylibAudioSource : AudioSource
 
     public RaylibAudioSource(RaylibAudio audio) => this.audio = audio;
 
+    /// <summary>Whether a stream is held; a stopped source holds none and the audio stops feeding it.</summary>
+    public bool Loaded => music is not null;
+
     public override void Play()
     {
         base.Play();
@@ -20,6 +23,7 @@ internal sealed class RaylibAudioSource : AudioSource
             return;
         }
 
+        audio.Track(this);
         if (loadedClip != Clip)
         {
             Unload();
@@ -38,6 +42,7 @@ internal sealed class RaylibAudioSource : AudioSource
         Raylib.PlayMusicStream(m);
     }
 
+    /// <summary>Stops and lets the stream go: a scene being left stops its sources, and a later Play loads the clip again.</summary>
     public override void Stop()
     {
         base.Stop();
@@ -45,6 +50,8 @@ internal sealed class RaylibAudioSource : AudioSource
         {
             Raylib.StopMusicStream(m);
         }
+
+        Unload();
     }
 
     /// <summary>Keeps the stream fed; a clip that is not looping stops at its end.</summary>

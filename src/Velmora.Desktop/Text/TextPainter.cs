@@ -12,12 +12,15 @@ public readonly record struct TextLook(int Size, bool Bold, RColor Color, TextAn
 /// Measures and draws text with the cached fonts: single lines, and blocks set in a rectangle with
 /// alignment, word wrap and, when asked, a smaller size so that the text stays inside.
 /// </summary>
-public sealed class TextPainter
+public sealed class TextPainter : IDisposable
 {
     private const int SmallestShrunkSize = 8;
     private readonly FontCache fonts;
+    private readonly SuitShapes shapes = new();
 
     public TextPainter(FontCache fonts) => this.fonts = fonts;
+
+    public void Dispose() => shapes.Dispose();
 
     public static int LineHeight(int size) => (int)MathF.Ceiling(size * 1.08f);
 
@@ -52,7 +55,7 @@ public sealed class TextPainter
         {
             if (symbol)
             {
-                SuitShapes.Draw(run[0], at, size, color);
+                shapes.Draw(run[0], at, size, color);
                 at.X += SuitShapes.Width(size);
             }
             else

@@ -80,13 +80,19 @@ public sealed class RaylibBackend : IBackend
             }
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+        // Keys are read from raylib's queue of presses, so a tap that goes down and up within one frame still counts.
+        bool escape = false, enter = false;
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            typing.Backspaces = 1;
+            escape |= key == KeyboardKey.Escape;
+            enter |= key is KeyboardKey.Enter or KeyboardKey.KpEnter;
+            typing.Backspaces += key == KeyboardKey.Backspace ? 1 : 0;
         }
 
-        var escape = Raylib.IsKeyPressed(KeyboardKey.Escape);
-        var enter = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+        {
+            typing.Backspaces++;
+        }
 
         // While a field holds the keyboard, Escape only leaves the field.
         typing.LeaveField = gui.HasKeyboardFocus && (escape || enter);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Velmora.Desktop.Drawing;
 
 namespace Velmora.Desktop.Window;
 
@@ -13,13 +14,8 @@ public sealed class RaylibWindow : IDisposable
     private bool portrait;
     private bool disposed;
 
-    public RaylibWindow(string title, bool startPortrait)
+    private RaylibWindow(bool startPortrait)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        var (width, height) = Viewport.WindowSizeFor(startPortrait, 0, 0);
-        Raylib.InitWindow(width, height, title);
-
         // Escape is the game's back key; only the game's own quit paths and the close box end it.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
@@ -27,6 +23,16 @@ public sealed class RaylibWindow : IDisposable
         FitToMonitor();
         Area = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), portrait);
         target = Raylib.LoadRenderTexture(Area.Width, Area.Height);
+    }
+
+    /// <summary>Opens the window, or gives null when the display refuses one (a display named but not running).</summary>
+    public static RaylibWindow? Open(string title, bool startPortrait)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        var (width, height) = Viewport.WindowSizeFor(startPortrait, 0, 0);
+        Raylib.InitWindow(width, height, title);
+        return Raylib.IsWindowReady() ? new RaylibWindow(startPortrait) : null;
     }
 
     /// <summary>Where the game is drawn this frame, in window pixels.</summary>
@@ -74,24 +80,12 @@ public sealed class RaylibWindow : IDisposable
         // The off-screen picture is stored bottom row first, so it is copied with a negative height.
         var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
         var destination = new Rectangle(Area.X, Area.Y, Area.Width, Area.Height);
-        Raylib.DrawTexturePro(target.Texture, source, destination, Vector2.Zero, 0, Raylib_cs.Color.White);
+        Blit.Opaque(target.Texture, source, destination);
         Raylib.EndDrawing();
     }
 
     /// <summary>Saves the last frame's picture as a PNG; false when it could not be written.</summary>
-    public bool SaveScreenshot(string path)
-    {
-        var image = Raylib.LoadImageFromTexture(target.Texture);
-        try
-        {
-            Raylib.ImageFlipVertical(ref image);
-            return Raylib.ExportImage(image, path);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
+    public bool SaveScreenshot(string path) => Blit.SavePng(target.Texture, path);
 
     public void Dispose()
     {
@@ -105,10 +99,23 @@ public sealed class RaylibWindow : IDisposable
         Raylib.CloseWindow();
     }
 
+    /// <summary>Gives the window the orientation's size, keeping its centre where it was but the whole window on its monitor.</summary>
     private void FitToMonitor()
     {
         var monitor = Raylib.GetCurrentMonitor();
-        var (width, height) = Viewport.WindowSizeFor(portrait, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var (monitorWidth, monitorHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var (width, height) = Viewport.WindowSizeFor(portrait, monitorWidth, monitorHeight);
+        var at = Raylib.GetWindowPosition();
+        var centre = new Vector2(at.X + Raylib.GetScreenWidth() / 2f, at.Y + Raylib.GetScreenHeight() / 2f);
         Raylib.SetWindowSize(width, height);
+        if (monitorWidth <= 0 || monitorHeight <= 0)
+        {
+            return;
+        }
+
+        var origin = Raylib.GetMonitorPosition(monitor);
+        var x = Math.Clamp(centre.X - width / 2f, origin.X, Math.Max(origin.X, origin.X + monitorWidth - width));
+        var y = Math.Clamp(centre.Y - height / 2f, origin.Y, Math.Max(origin.Y, origin.Y + monitorHeight - height));
+        Raylib.SetWindowPosition((int)x, (int)y);
     }
 }

@@ -121,8 +121,9 @@ public sealed partial class BidScript
             return;
         }
 
-        GC.text_style_black.FontSize = Portrait ? BidWindowFrame.Font(0.065, GC.SW) : BidWindowFrame.Font(0.07, GC.SH);
-        gui.Label(rect, GC.tick_unicode, GC.text_style_black);
+        var size = Portrait ? BidWindowFrame.Font(0.065, GC.SW) : BidWindowFrame.Font(0.07, GC.SH);
+        GC.text_style_black.FontSize = size;
+        gui.Label(BidWindowFrame.TickCorner(rect, size), GC.tick_unicode, GC.text_style_black);
     }
 
     private void SetChoiceFont() =>

@@ -24,6 +24,13 @@ public readonly record struct BidWindowFrame(float X, float Y, float Width, floa
     public Rect ActionPart(float from, float to) =>
         new(X + from * Width, Y + 3.5f * Row, (to - from) * Width, Row);
 
+    /// <summary>
+    /// Where the tick of a chosen button goes: its top-right corner, so the caption under it stays
+    /// readable even on the narrow buttons of a tall screen.
+    /// </summary>
+    public static Rect TickCorner(Rect button, float size) =>
+        new(button.XMax - size, button.Y - size / 4, size, size);
+
     /// <summary>A font size as the integer part of a fraction of a screen side.</summary>
     public static int Font(double fraction, int side) => (int)(fraction * side);
 }

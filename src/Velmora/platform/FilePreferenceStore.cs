@@ -159,7 +159,7 @@ public sealed partial class FilePreferenceStore : PreferenceData, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problems.Add($"Could not read {FilePath} ({e.Message}); starting with default settings.");
+            problems.Add($"Could not read {FilePath} ({e.Message}); the game starts with default settings.");
             return;
         }
 
@@ -169,7 +169,7 @@ public sealed partial class FilePreferenceStore : PreferenceData, IDisposable
             return;
         }
 
-        var kept = Count > 0 ? "the settings that could be read are kept" : "starting with default settings";
+        var kept = Count > 0 ? "the settings that could be read are kept" : "the game starts with default settings";
         if (IsReadOnly)
         {
             problems.Add($"The settings file {FilePath} is damaged ({damage}); {kept}.");
@@ -178,7 +178,7 @@ public sealed partial class FilePreferenceStore : PreferenceData, IDisposable
 
         var aside = SetAside();
         problems.Add($"The settings file {FilePath} was damaged ({damage}); " +
-            (aside is null ? $"{kept}." : $"it is kept as {Path.GetFileName(aside)} and {kept}."));
+            (aside is null ? $"{kept}." : $"a copy is kept as {Path.GetFileName(aside)}, and {kept}."));
 
         // Writing the mended file at the first save means the warning is given once, not at every start.
         IsDirty = true;

@@ -11,6 +11,7 @@ public sealed partial class GameControl
     /// The places of the cards of the four hands, worked out from the hands and the table's flags alone.
     /// The user's and the partner's hands are fans read from the high spades on the left; the side hands
     /// lie in suit rows (spades, hearts, clubs, diamonds, so the colours alternate), high cards on the left.
+    /// Each side row lies over the half of the row above it, so every row keeps its corner indices in view.
     /// </summary>
     public static class HandLayout
     {
@@ -132,7 +133,7 @@ public sealed partial class GameControl
                 {
                     var card = seat == 2 ? row[row.Count - 1 - b] : row[b];
                     var x = seat == 2 ? column + step * b : column - step * b;
-                    var order = narrow ? above - b - 1 : cards.Count - 1 - IndexOf(cards, card);
+                    var order = narrow ? above - b - 1 : above - 1 - row.IndexOf(card);
                     yield return new CardPlacement(card, new Vector3(x, y, -0.001f * order), order, narrow);
                 }
             }
@@ -153,19 +154,6 @@ public sealed partial class GameControl
                 longest < 7 ? 0.8f : Math.Max(0.6f, 4.8f / longest),
                 rows == 2 ? 2.1f : 1.05f,
                 rows == 1 ? 0f : rows is 2 or 3 ? 1.075f : 2.125f);
-        }
-
-        private static int IndexOf(IReadOnlyList<string> cards, string card)
-        {
-            for (var i = 0; i < cards.Count; i++)
-            {
-                if (cards[i] == card)
-                {
-                    return i;
-                }
-            }
-
-            return -1;
         }
     }
 }

@@ -24,7 +24,8 @@ public readonly record struct HomeLayout(float SW, float SH, bool Portrait)
 
     public int CreditsHeadingFont => (int)(Portrait ? SH * .04f : SH * .07f);
 
-    public Rect CreditsText => new(0, SH * .34f, SW, SH * .5f);
+    /// <summary>The band (0, SH·.34, SW, SH·.5) less a margin at each side, so lines stay off the backdrop's frame.</summary>
+    public Rect CreditsText => new(SW * .06f, SH * .34f, SW * .88f, SH * .5f);
 
     public int CreditsTextFont => (int)(Portrait ? SW * .046f : SH * .035f);
 }

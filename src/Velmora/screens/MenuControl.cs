@@ -137,7 +137,8 @@ public sealed class MenuControl : Behaviour
         text_style.FontSize = layout.CreditsHeadingFont;
         gui.Label(layout.CreditsHeading, CreditsText.Heading, text_style);
         var heading = layout.CreditsHeading;
-        gui.Box(new Rect(heading.X + heading.Width * .3f, heading.YMax - 2, heading.Width * .4f, Math.Max(2, layout.SH * .004f)), "", black_line_style);
+        var underline = heading.Y + text_style.FontSize * 1.25f;
+        gui.Box(new Rect(heading.X + heading.Width * .3f, underline, heading.Width * .4f, Math.Max(2, layout.SH * .004f)), "", black_line_style);
         text_style.FontSize = layout.CreditsTextFont;
         gui.Label(layout.CreditsText, CreditsText.Body, text_style);
     }

@@ -13,12 +13,19 @@ public sealed record ScoreSheetLayout(IReadOnlyDictionary<string, PanelPlace> Pl
 {
     public static readonly string[] Texts = ["TextBoard", "TextCall", "TextWe", "TextThey"];
 
+    /// <summary>
+    /// The height of one line of the sheet as a share of its font size. The window draws a line a little
+    /// taller than 1.05 of the font size, so the sheet counts 1.16: the last board can always be scrolled
+    /// into view, at the cost of a little space below it.
+    /// </summary>
+    public const double LineShare = 1.16;
+
     public static ScoreSheetLayout Of(int w, int h, bool portrait, string boardText)
     {
         var font = (int)(portrait ? w * 0.035 : h * 0.03);
         var lines = (boardText ?? string.Empty).Count(c => c == '\n');
         var least = (int)(portrait ? h * 0.69 : h * 0.71);
-        var content = Math.Max((int)(font * lines * 1.05), least);
+        var content = Math.Max((int)(font * lines * LineShare), least);
         Vector2 At(double x, double y) => new((float)(x * w), (float)(y * h));
         var places = portrait
             ? new Dictionary<string, PanelPlace>(StringComparer.Ordinal)

@@ -48,6 +48,7 @@ public static partial class TableScene
         var camera = scene.CreateObject("Main Camera");
         camera.LocalPosition = new Vector3(0, 0, -10);
         camera.AddComponent<Camera>();
+        camera.AddComponent<Screen_Resolation>();
     }
 
     private static void AddBoard(Scene scene)

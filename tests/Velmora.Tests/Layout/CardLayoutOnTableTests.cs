@@ -45,6 +45,28 @@ public class CardLayoutOnTableTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_card_of_the_users_hand_lies_inside_the_view(bool portrait)
+    {
+        var table = TableDriver.Start(portrait: portrait);
+        table.NewDeal(Deal);
+        var camera = table.Host.MainCamera!;
+        var screen = table.Backend.Screen;
+
+        foreach (var card in table.GC.player1_cards)
+        {
+            var (centre, size) = table.Host.Scene.Find(card)!.WorldBounds;
+            var lowLeft = camera.WorldToScreen(new Vector3(centre - size / 2, 0), screen.Width, screen.Height);
+            var upRight = camera.WorldToScreen(new Vector3(centre + size / 2, 0), screen.Width, screen.Height);
+            Assert.InRange(lowLeft.X, 0, screen.Width);
+            Assert.InRange(upRight.X, 0, screen.Width);
+            Assert.InRange(lowLeft.Y, 0, screen.Height);
+            Assert.InRange(upRight.Y, 0, screen.Height);
+        }
+    }
+
+    [Theory]
     [InlineData(false, 3.9f)]
     [InlineData(true, 3.1f)]
     public void The_partners_hand_comes_in_as_dummy_after_the_first_card(bool portrait, float row)

@@ -57,7 +57,7 @@ public class HandLayoutTests
     }
 
     [Fact]
-    public void A_left_hand_void_in_hearts_lies_in_three_rows_high_cards_outside()
+    public void A_left_hand_void_in_hearts_lies_in_three_rows_each_over_the_one_above()
     {
         var hand = Deal.ParseHand("S:AK5 H:- D:QJ C:T98");
 
@@ -66,8 +66,8 @@ public class HandLayoutTests
         Assert.Equal(
             [
                 "S14 -9.17 1.075 0", "S13 -8.37 1.075 1", "S5 -7.57 1.075 2",
-                "C10 -9.17 0.025 5", "C9 -8.37 0.025 6", "C8 -7.57 0.025 7",
-                "D12 -9.17 -1.025 3", "D11 -8.37 -1.025 4",
+                "C10 -9.17 0.025 3", "C9 -8.37 0.025 4", "C8 -7.57 0.025 5",
+                "D12 -9.17 -1.025 6", "D11 -8.37 -1.025 7",
             ],
             rows);
     }

@@ -67,7 +67,7 @@ public class ScoreSheetPanelTests
         var table = OpenSheet(portrait, boards: 60);
         var scroll = Scroll(table);
         var lines = table.GC.score_board_text.Count(c => c == '\n');
-        Assert.Equal((int)(Element(table, "TextBoard").FontSize * lines * 1.05), (int)Element(table, "InnerContainer").Size.Y);
+        Assert.Equal((int)(Element(table, "TextBoard").FontSize * lines * ScoreSheetLayout.LineShare), (int)Element(table, "InnerContainer").Size.Y);
         Assert.True(scroll.MaxOffset > 0);
 
         table.Backend.Scroll(Middle(Element(table, "OuterContainer").ScreenRect), -2);

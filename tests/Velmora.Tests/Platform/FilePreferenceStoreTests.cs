@@ -17,29 +17,40 @@ public sealed class FilePreferenceStoreTests : IDisposable
         }
     }
 
-    public static TheoryData<string, byte[]> DamagedFiles()
+    /// <summary>The damaged file of each kind; made in the test, so the test runner never copies the bytes around.</summary>
+    private static byte[] Damaged(string kind)
     {
+        var whole = "{\"format\":1,\"ints\":{\"LEVEL\":4},\"strings\":{\"NAME\":\"Ann\"}}";
         var garbage = new byte[3000];
         new Random(7).NextBytes(garbage);
-        var whole = "{\"format\":1,\"ints\":{\"LEVEL\":4},\"strings\":{\"NAME\":\"Ann\"}}";
-        return new TheoryData<string, byte[]>
+        return kind switch
         {
-            { "empty", [] },
-            { "NUL-filled", new byte[4096] },
-            { "truncated", Encoding.UTF8.GetBytes(whole[..(whole.Length / 2)]) },
-            { "garbage bytes", garbage },
-            { "not an object", "[1, 2, 3]"u8.ToArray() },
-            { "wrong types", "{\"ints\":{\"LEVEL\":\"four\"},\"strings\":{\"NAME\":[1]}}"u8.ToArray() },
-            { "huge numbers", "{\"ints\":{\"LEVEL\":1e400,\"NAME\":99999999999}}"u8.ToArray() },
-            { "sections of the wrong kind", "{\"ints\":7,\"strings\":\"x\"}"u8.ToArray() },
-            { "far too large", Encoding.UTF8.GetBytes("{\"ints\":{\"A\":\"" + new string('x', 9 * 1024 * 1024) + "\"}}") },
+            "empty" => [],
+            "NUL-filled" => new byte[4096],
+            "truncated" => Encoding.UTF8.GetBytes(whole[..(whole.Length / 2)]),
+            "garbage bytes" => garbage,
+            "not an object" => "[1, 2, 3]"u8.ToArray(),
+            "wrong types" => "{\"ints\":{\"LEVEL\":\"four\"},\"strings\":{\"NAME\":[1]}}"u8.ToArray(),
+            "huge numbers" => "{\"ints\":{\"LEVEL\":1e400,\"NAME\":99999999999}}"u8.ToArray(),
+            "sections of the wrong kind" => "{\"ints\":7,\"strings\":\"x\"}"u8.ToArray(),
+            "far too large" => Encoding.UTF8.GetBytes("{\"ints\":{\"A\":\"" + new string('x', 9 * 1024 * 1024) + "\"}}"),
+            _ => throw new ArgumentOutOfRangeException(nameof(kind)),
         };
     }
 
     [Theory]
-    [MemberData(nameof(DamagedFiles))]
-    public void A_damaged_file_gives_defaults_one_line_and_is_kept_aside(string kind, byte[] content)
+    [InlineData("empty")]
+    [InlineData("NUL-filled")]
+    [InlineData("truncated")]
+    [InlineData("garbage bytes")]
+    [InlineData("not an object")]
+    [InlineData("wrong types")]
+    [InlineData("huge numbers")]
+    [InlineData("sections of the wrong kind")]
+    [InlineData("far too large")]
+    public void A_damaged_file_gives_defaults_one_line_and_is_kept_aside(string kind)
     {
+        var content = Damaged(kind);
         Directory.CreateDirectory(folder);
         File.WriteAllBytes(StoreFile, content);
 

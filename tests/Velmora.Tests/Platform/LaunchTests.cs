@@ -58,28 +58,41 @@ public class LaunchTests
     }
 
     [Theory]
-    [InlineData(true, "/x/cfg", "/x/cfg/velmora")]
-    [InlineData(true, "relative/cfg", "/home/ann/.config/velmora")]
-    [InlineData(true, null, "/home/ann/.config/velmora")]
-    [InlineData(false, "/x/cfg", "/appdata/Velmora")]
-    public void The_store_lives_in_the_users_config_folder(bool linux, string? xdg, string expected)
+    [InlineData(SystemKind.Linux, "/x/cfg", "/x/cfg/velmora")]
+    [InlineData(SystemKind.Linux, "relative/cfg", "/home/ann/.config/velmora")]
+    [InlineData(SystemKind.Linux, null, "/home/ann/.config/velmora")]
+    [InlineData(SystemKind.MacOS, "/x/cfg", "/home/ann/Library/Application Support/Velmora")]
+    [InlineData(SystemKind.Windows, "/x/cfg", "/appdata/Velmora")]
+    public void The_store_lives_in_the_users_config_folder(SystemKind system, string? xdg, string expected)
     {
-        var folder = DataFolder.Default(name => name == "XDG_CONFIG_HOME" ? xdg : null, "/home/ann", linux, "/appdata");
+        var folder = DataFolder.Default(name => name == "XDG_CONFIG_HOME" ? xdg : null, "/home/ann", system, "/appdata");
 
         Assert.Equal(expected, folder);
     }
 
     [Theory]
-    [InlineData(true, null, null, false)]
-    [InlineData(true, "", "", false)]
-    [InlineData(true, ":0", null, true)]
-    [InlineData(true, null, "wayland-0", true)]
-    [InlineData(false, null, null, true)]
-    public void A_display_is_looked_for_before_any_window(bool linux, string? display, string? wayland, bool expected)
+    [InlineData(true, null, null, true, "no display found")]
+    [InlineData(true, "", "", true, "no display found")]
+    [InlineData(true, ":0", null, true, null)]
+    [InlineData(true, ":0", "wayland-0", true, null)]
+    [InlineData(true, ":55", null, false, ":55 does not answer")]
+    [InlineData(true, null, "wayland-0", true, "XWayland")]
+    [InlineData(false, null, null, false, null)]
+    public void A_display_is_looked_for_and_asked_before_any_window(bool linux, string? display, string? wayland, bool answers, string? problem)
     {
         var variables = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
 
-        Assert.Equal(expected, DisplayCheck.HasDisplay(name => variables.GetValueOrDefault(name), linux));
+        var found = DisplayCheck.Problem(name => variables.GetValueOrDefault(name), linux, _ => answers);
+
+        if (problem is null)
+        {
+            Assert.Null(found);
+        }
+        else
+        {
+            Assert.Contains(problem, found, StringComparison.Ordinal);
+            Assert.Contains("xvfb-run dotnet run --project src/Velmora.Desktop", found, StringComparison.Ordinal);
+        }
     }
 
     [Fact]

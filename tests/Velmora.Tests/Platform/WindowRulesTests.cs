@@ -2,6 +2,7 @@ using Velmora.Desktop.Drawing;
 using Velmora.Desktop.Gui;
 using Velmora.Desktop.Text;
 using Velmora.Desktop.Window;
+using Velmora.Platform;
 
 namespace Velmora.Tests.Platform;
 
@@ -80,5 +81,33 @@ public class WindowRulesTests
     public void Typing_keeps_to_the_fields_length_and_printable_characters(string before, string typed, int backspaces, int maxLength, string after)
     {
         Assert.Equal(after, TextFieldEditing.Apply(before, typed.ToCharArray(), backspaces, maxLength));
+    }
+
+    [Theory]
+    [InlineData("ui:button:1", ButtonLook.Normal, "ui:button:1", false)]
+    [InlineData("ui:button:1", ButtonLook.Hover, "ui:button:1:hover", false)]
+    [InlineData("ui:button:3", ButtonLook.Disabled, "ui:button:3:disabled", false)]
+    [InlineData("icon:quit", ButtonLook.Pressed, "icon:quit", true)]
+    [InlineData("icon:credits", ButtonLook.Hover, "icon:credits", true)]
+    public void A_button_uses_the_arts_own_look_or_tints_its_picture(string sprite, ButtonLook look, string drawn, bool tinted)
+    {
+        var looks = new ButtonLooks(Velmora.Art.AllIds());
+
+        Assert.Equal((drawn, tinted), looks.Picture(sprite, look));
+    }
+
+    [Fact]
+    public void Only_a_change_of_window_focus_is_passed_on()
+    {
+        var system = new RaylibSystem(TextWriter.Null);
+        var seen = new List<bool>();
+        system.FocusChanged += seen.Add;
+
+        foreach (var focused in new[] { true, true, false, false, true })
+        {
+            system.Observe(focused);
+        }
+
+        Assert.Equal([false, true], seen);
     }
 }

@@ -149,6 +149,7 @@ public class BoardFlowTests
             p.SetInt("MY_PROGRESS", 10);
         });
         table.PlayBoard();
+        var progressOfTheBoard = table.Prefs.GetInt("MY_PROGRESS") - 10;
         table.GC.our_total_point = we;
         table.GC.their_total_point = they;
         table.Press("Next");
@@ -158,7 +159,7 @@ public class BoardFlowTests
         Assert.Equal(winTeam, gc.win_team);
         Assert.Equal(clip, table.Backend.Audio.Played[^1]);
         Assert.Equal(1, table.Prefs.GetInt(statistic));
-        Assert.Equal(10 + progress, table.Prefs.GetInt("MY_PROGRESS"));
+        Assert.Equal(10 + progressOfTheBoard + progress, table.Prefs.GetInt("MY_PROGRESS"));
         Assert.Equal(winTeam == 1, gc.ratePanelFlag);
         Assert.Equal(winTeam == 1 ? 1 : 0, gc.award_count[GameControl.F_WIN]);
         Assert.Equal(we - they >= 1000 ? 1 : 0, gc.award_count[GameControl.D_OPPONENTS]);

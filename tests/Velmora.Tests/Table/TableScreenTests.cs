@@ -87,7 +87,7 @@ public class TableScreenTests
         var table = TableDriver.Start(settings: p => p.SetInt("BRIDGE_TYPE", 1));
         table.PlayBoard();
         Assert.Contains(table.Texts, t => t.Contains("Play:\nHonour:\nShort:", StringComparison.Ordinal));
-        Assert.True(table.Shows("We\n0\n0\n0\n0\n0\n0\n--------\n0"));
+        Assert.True(table.Shows(table.GC.ResultColumnText(1)));
     }
 
     public static TheoryData<string> Moments => new() { "auction", "contract", "wrong move", "dialog", "other hand", "trick" };

@@ -10,6 +10,12 @@ internal static class AceDesign
         var cx = w / 2f;
         var cy = h / 2f;
         var ink = look.Ink(suit);
+        if (look.IsModern)
+        {
+            Plain(c, ink, suit, cx, cy);
+            return;
+        }
+
         var spade = suit == 'S';
         var ring = MathF.Min(0.36f * w, 0.26f * h);
         c.Fill(Canvas.Shape().Circle(cx, cy, ring), Fill.Radial(cx, cy, ring, ink.Lighter(0.86f).WithAlpha(0.9f), ink.Lighter(0.94f).WithAlpha(0.35f)));
@@ -36,6 +42,16 @@ internal static class AceDesign
             var shine = SuitShapes.Of(suit, cx - (size * 0.1f), cy - (size * 0.12f), size * 0.35f);
             c.Fill(shine, Rgba.White.WithAlpha(0.16f));
         }
+    }
+
+    /// <summary>The modern ace: one big flat suit on a soft disc.</summary>
+    private static void Plain(Canvas c, Rgba ink, char suit, float cx, float cy)
+    {
+        var size = MathF.Min(0.62f * c.Width, 0.44f * c.Height);
+        c.Fill(Canvas.Shape().Circle(cx, cy, size * 0.62f), ink.Lighter(0.93f));
+        var symbol = SuitShapes.Of(suit, cx, cy, size);
+        c.Shadow(symbol, MathF.Max(2, c.Width * 0.025f), 0, MathF.Max(1, c.Width * 0.012f), Rgba.Black.WithAlpha(0.2f));
+        c.Fill(symbol, ink);
     }
 
     private static void Dots(Canvas c, float cx, float cy, float r, float dot, Rgba colour)

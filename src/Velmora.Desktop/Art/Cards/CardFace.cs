@@ -6,8 +6,8 @@ internal static class CardFace
     public static void Paint(Canvas c, int deck, char suit, int rank)
     {
         var look = DeckLook.For(deck);
-        var outline = CardPaper.Paint(c, look);
-        c.PushClip(outline);
+        // Everything on a face stays inside the paper, so no clip to its corners is needed.
+        CardPaper.Paint(c, look);
         if (look.LargeIndex)
         {
             LargeIndexCard.PaintCentre(c, look, suit, rank);
@@ -18,7 +18,7 @@ internal static class CardFace
         }
         else if (rank > 10)
         {
-            CourtCard.Paint(c, look, suit, rank, deck == 1);
+            CourtCard.Paint(c, look, suit, rank, look.IsModern);
         }
         else
         {
@@ -26,7 +26,6 @@ internal static class CardFace
         }
 
         Corners(c, look, suit, rank);
-        c.PopClip();
     }
 
     /// <summary>Rank over suit in the top-left corner and the same, turned, in the bottom-right.</summary>

@@ -27,9 +27,11 @@ internal static class CourtCard
         foreach (var turned in new[] { false, true })
         {
             c.PushClip(Canvas.Shape().Rect(0, turned ? mid : 0, w, turned ? h - mid : mid));
-            var place = Matrix3x2.CreateScale(unit) * Matrix3x2.CreateRotation(turned ? MathF.PI : 0) * Matrix3x2.CreateTranslation(w / 2f, mid);
+            // Diamonds and clubs face the other way, so the four courts of a rank are not all alike.
+            var mirror = suit is 'D' or 'C' ? -1f : 1f;
+            var place = Matrix3x2.CreateScale(unit * mirror, unit) * Matrix3x2.CreateRotation(turned ? MathF.PI : 0) * Matrix3x2.CreateTranslation(w / 2f, mid);
             var sketch = new Sketch(c, place, line, palette.Line);
-            CourtFigure.Draw(sketch, palette, rank);
+            CourtFigure.Draw(sketch, palette, rank, suit);
             CourtFigure.Pip(sketch, rank, suit, look.Ink(suit), (x1 - x0) / 2 / unit, (mid - y0) / unit);
             c.PopClip();
         }

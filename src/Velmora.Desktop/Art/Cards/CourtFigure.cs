@@ -9,12 +9,12 @@ internal static class CourtFigure
 {
     public static readonly Rgba Skin = Rgba.Hex(0xF7D7B5);
 
-    public static void Draw(Sketch s, CourtPalette p, int rank)
+    public static void Draw(Sketch s, CourtPalette p, int rank, char suit = 'H')
     {
         var side = rank == 12 ? -1f : 1f;
         var head = s.Within(System.Numerics.Matrix3x2.CreateScale(1.15f, 1.15f, new System.Numerics.Vector2(0, -0.95f))
             * System.Numerics.Matrix3x2.CreateTranslation(0, 0.07f));
-        CourtProps.Behind(s, p, rank, side);
+        CourtProps.Behind(s, p, rank, side, suit);
         if (rank == 12)
         {
             CourtHeads.QueenHairBack(head, p);

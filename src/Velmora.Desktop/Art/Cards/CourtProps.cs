@@ -6,11 +6,14 @@ internal static class CourtProps
     private static readonly Rgba Steel = Rgba.Hex(0xD8DEE6);
 
     /// <summary>The parts that stand behind the body.</summary>
-    public static void Behind(Sketch s, CourtPalette p, int rank, float side)
+    public static void Behind(Sketch s, CourtPalette p, int rank, float side, char suit)
     {
         var x = side * 0.66f;
         switch (rank)
         {
+            case 13 when suit is 'S' or 'C':
+                Sceptre(s, p, x);
+                break;
             case 13:
                 s.Piece(s.Along(0, 0, Steel), b => b.Polygon(x - 0.05f, -0.5f, x - 0.05f, -1.7f, x, -1.82f, x + 0.05f, -1.7f, x + 0.05f, -0.5f));
                 s.Flat(Steel.Darker(0.25f), b => b.Rect(x - 0.008f, -1.68f, 0.016f, 1.15f));
@@ -41,6 +44,16 @@ internal static class CourtProps
             .LineTo(x - (side * 0.16f), y + 0.08f).QuadTo(side * 0.72f, -0.2f, side * 1.02f, -0.3f).Close());
         s.Piece(p.Gold, b => b.Polygon(x - (side * 0.17f), y + 0.05f, x + (side * 0.1f), y + 0.17f, x + (side * 0.13f), y + 0.1f, x - (side * 0.12f), y - 0.01f));
         s.Piece(s.Round(x, y, 0.15f, CourtFigure.Skin.Lighter(0.1f), CourtFigure.Skin.Darker(0.12f)), b => b.Ellipse(x, y, 0.11f, 0.09f));
+    }
+
+    /// <summary>A gold rod crowned with an orb and a small cross, for the black kings.</summary>
+    private static void Sceptre(Sketch s, CourtPalette p, float x)
+    {
+        var gold = s.Along(-1.9f, -0.4f, p.Gold.Lighter(0.35f), p.Gold, p.Gold.Darker(0.2f));
+        s.Piece(gold, b => b.Rect(x - 0.035f, -1.45f, 0.07f, 1.05f));
+        s.Piece(gold, b => b.Circle(x, -1.55f, 0.13f));
+        s.Piece(gold, b => b.Rect(x - 0.025f, -1.86f, 0.05f, 0.22f).Rect(x - 0.09f, -1.78f, 0.18f, 0.05f));
+        s.Piece(Rgba.Hex(0xD7263D), b => b.Circle(x, -1.55f, 0.05f));
     }
 
     private static void Flower(Sketch s, CourtPalette p, float cx, float cy)

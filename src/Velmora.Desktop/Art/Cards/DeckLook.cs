@@ -34,7 +34,10 @@ internal sealed record DeckLook(
     public static readonly DeckLook Modern = new(
         Rgba.Hex(0xFFFFFF), Rgba.Hex(0xF4F6F8), Rgba.Hex(0x5C6770),
         Rgba.Hex(0x15202B), Rgba.Hex(0xE0303A), Rgba.Hex(0xE0303A), Rgba.Hex(0x15202B),
-        0.135f, 0.21f, false, CourtPalette.ModernRed, CourtPalette.ModernBlack);
+        0.15f, 0.23f, false, CourtPalette.ModernRed, CourtPalette.ModernBlack)
+    {
+        IsModern = true,
+    };
 
     public static readonly DeckLook Large = Classic with
     {
@@ -51,6 +54,9 @@ internal sealed record DeckLook(
         Diamond = Rgba.Hex(0x1F5FBF),
         TintedCourts = true,
     };
+
+    /// <summary>The modern deck: flat ink, bigger pips, a plain large ace, rounded court frames.</summary>
+    public bool IsModern { get; init; }
 
     /// <summary>Courts dressed in their suit's own colour (the four-colour deck).</summary>
     public bool TintedCourts { get; init; }

@@ -26,7 +26,7 @@ internal static class Pips
 
         var w = c.Width;
         var h = c.Height;
-        var size = MathF.Min(0.2f * w, 0.15f * h);
+        var size = MathF.Min(0.2f * w, 0.15f * h) * (look.IsModern ? 1.12f : 1f);
         var left = 0.3f * w;
         var right = 0.7f * w;
         var top = 0.19f * h;
@@ -39,6 +39,6 @@ internal static class Pips
             SuitShapes.Add(shape, suit, x, y, size, upsideDown: row > 0.5f);
         }
 
-        c.Fill(shape, CardFace.PipFill(look.Ink(suit), top - (size / 2), bottom + (size / 2)));
+        c.Fill(shape, look.IsModern ? look.Ink(suit) : CardFace.PipFill(look.Ink(suit), top - (size / 2), bottom + (size / 2)));
     }
 }

@@ -29,12 +29,12 @@ internal static class RankGlyphs
             * System.Numerics.Matrix3x2.CreateRotation(upsideDown ? MathF.PI : 0)
             * System.Numerics.Matrix3x2.CreateScale(k)
             * System.Numerics.Matrix3x2.CreateTranslation(cx, top + (height / 2));
-        return shape.With(local, s => Draw(s, rank, weight, 1));
+        return shape.With(local, s => Draw(s, rank, weight));
     }
 
-    private static void Draw(Shape s, int rank, float t, float squeeze)
+    private static void Draw(Shape s, int rank, float t)
     {
-        var w = squeeze;
+        const float w = 1f;
         switch (rank)
         {
             case 10:
@@ -61,13 +61,14 @@ internal static class RankGlyphs
                 s.Line(0.12f * w, 0.66f, 0.5f * w, 0.66f, t);
                 break;
             default:
-                Digit(s, rank, t, w);
+                Digit(s, rank, t);
                 break;
         }
     }
 
-    private static void Digit(Shape s, int digit, float t, float w)
+    private static void Digit(Shape s, int digit, float t)
     {
+        const float w = 1f;
         switch (digit)
         {
             case 2:

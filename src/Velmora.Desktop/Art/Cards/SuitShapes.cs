@@ -15,13 +15,6 @@ internal static class SuitShapes
     public static Shape Of(char suit, float cx, float cy, float size, bool upsideDown = false) =>
         Add(new Shape(), suit, cx, cy, size, upsideDown);
 
-    /// <summary>How wide a symbol is for its height.</summary>
-    public static float Aspect(char suit) => suit switch
-    {
-        'D' => 0.78f,
-        _ => 1f,
-    };
-
     private static void Draw(Shape s, char suit)
     {
         switch (suit)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Velmora.Desktop.Art;
@@ -6,7 +7,7 @@ namespace Velmora.Desktop.Art;
 /// A picture being painted: premultiplied colour per pixel, shapes filled with exact-area
 /// anti-aliasing, an optional clip, and the finished picture handed over as a Raylib image.
 /// </summary>
-internal sealed class Canvas
+internal sealed partial class Canvas
 {
     private readonly float[] pixels;
     private readonly Coverage coverage;
@@ -36,30 +37,51 @@ internal sealed class Canvas
         var (x0, y0, _, y1) = coverage.Add(shape.Polygons);
         var cells = coverage.Cells;
         var stride = coverage.Stride;
-        var solid = fill is SolidFill s ? s.Colour : (Rgba?)null;
+        var width = Width;
+        var mask = clip;
+        var solid = fill as SolidFill;
+        var perPixel = solid is null && fill.VariesAlongRows;
+        var colour = solid?.Colour ?? Rgba.Transparent;
         for (var y = y0; y < y1; y++)
         {
             var row = y * stride;
+            var line = y * width;
+            if (solid is null && !perPixel)
+            {
+                colour = fill.At(0, y + 0.5f);
+            }
+
             var (first, end) = coverage.TakeRow(y);
             var sum = 0f;
             for (var x = Math.Max(x0, first); x < end; x++)
             {
                 sum += cells[row + x];
                 cells[row + x] = 0;
-                if (x >= Width)
+                if (x >= width || sum > -0.002f)
                 {
                     continue;
                 }
 
-                var cover = MathF.Min(1f, MathF.Abs(sum)) * opacity;
-                if (clip is not null)
+                var cover = (sum < -1f ? 1f : -sum) * opacity;
+                if (mask is not null)
                 {
-                    cover *= clip[(y * Width) + x];
+                    cover *= mask[line + x];
                 }
 
                 if (cover > 0.002f)
                 {
-                    Blend(x, y, solid ?? fill.At(x + 0.5f, y + 0.5f), cover);
+                    if (perPixel)
+                    {
+                        colour = fill.At(x + 0.5f, y + 0.5f);
+                    }
+
+                    var i = (line + x) * 4;
+                    var a = colour.A * cover;
+                    var keep = 1 - a;
+                    pixels[i] = (colour.R * a) + (pixels[i] * keep);
+                    pixels[i + 1] = (colour.G * a) + (pixels[i + 1] * keep);
+                    pixels[i + 2] = (colour.B * a) + (pixels[i + 2] * keep);
+                    pixels[i + 3] = a + (pixels[i + 3] * keep);
                 }
             }
         }
@@ -69,15 +91,19 @@ internal sealed class Canvas
     public void Fill(Fill fill) => Fill(Shape().Rect(0, 0, Width, Height), fill);
 
     /// <summary>Paints a coverage mask (Width × Height values 0..1) with a fill.</summary>
-    public void FillMask(float[] mask, Fill fill, float opacity = 1f)
+    public void FillMask(float[] mask, Fill fill, float opacity = 1f) => FillMask(mask, 0, 0, Width, Height, fill, opacity);
+
+    /// <summary>Paints a mask of <paramref name="mw"/> × <paramref name="mh"/> whose top-left corner lies at (ox, oy).</summary>
+    public void FillMask(float[] mask, int ox, int oy, int mw, int mh, Fill fill, float opacity = 1f)
     {
         var solid = fill is SolidFill s ? s.Colour : (Rgba?)null;
-        for (var y = 0; y < Height; y++)
+        for (var my = Math.Max(0, -oy); my < mh && my + oy < Height; my++)
         {
-            for (var x = 0; x < Width; x++)
+            for (var mx = Math.Max(0, -ox); mx < mw && mx + ox < Width; mx++)
             {
-                var i = (y * Width) + x;
-                var cover = mask[i] * opacity * (clip?[i] ?? 1f);
+                var x = mx + ox;
+                var y = my + oy;
+                var cover = mask[(my * mw) + mx] * opacity * (clip?[(y * Width) + x] ?? 1f);
                 if (cover > 0.002f)
                 {
                     Blend(x, y, solid ?? fill.At(x + 0.5f, y + 0.5f), cover);
@@ -103,7 +129,7 @@ internal sealed class Canvas
                 cells[(y * stride) + x] = 0;
                 if (x < Width)
                 {
-                    mask[(y * Width) + x] = MathF.Min(1f, MathF.Abs(sum));
+                    mask[(y * Width) + x] = Math.Clamp(-sum, 0f, 1f);
                 }
             }
         }
@@ -114,9 +140,33 @@ internal sealed class Canvas
     /// <summary>A soft shadow of the shape, blurred by <paramref name="radius"/> px and moved by (dx, dy).</summary>
     public void Shadow(Shape shape, float radius, float dx, float dy, Rgba colour)
     {
-        var mask = Mask(shape);
-        mask = Blur.Apply(mask, Width, Height, Math.Max(1, (int)radius), (int)MathF.Round(dx), (int)MathF.Round(dy));
-        FillMask(mask, colour);
+        // Worked out in a patch around the shape only, so shadows stay cheap on large pictures.
+        var polygons = shape.Polygons;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var polygon in polygons)
+        {
+            foreach (var p in polygon)
+            {
+                min = Vector2.Min(min, p);
+                max = Vector2.Max(max, p);
+            }
+        }
+
+        if (polygons.Count == 0)
+        {
+            return;
+        }
+
+        var blur = Math.Max(1, (int)radius);
+        var margin = (blur * 2) + 2;
+        var ox = (int)MathF.Floor(min.X) - margin;
+        var oy = (int)MathF.Floor(min.Y) - margin;
+        var patch = new Canvas(Math.Min(Width * 2, (int)MathF.Ceiling(max.X) + margin - ox), Math.Min(Height * 2, (int)MathF.Ceiling(max.Y) + margin - oy));
+        var moved = new Shape();
+        moved.AddMoved(polygons, -ox, -oy);
+        var mask = Blur.Apply(patch.Mask(moved), patch.Width, patch.Height, blur, 0, 0);
+        FillMask(mask, ox + (int)MathF.Round(dx), oy + (int)MathF.Round(dy), patch.Width, patch.Height, colour);
     }
 
     /// <summary>Limits painting to the shape (within any clip already set) until <see cref="PopClip"/>.</summary>
@@ -150,6 +200,22 @@ internal sealed class Canvas
                 pixels[i] = Math.Clamp(pixels[i] * f, 0, pixels[i + 3]);
                 pixels[i + 1] = Math.Clamp(pixels[i + 1] * f, 0, pixels[i + 3]);
                 pixels[i + 2] = Math.Clamp(pixels[i + 2] * f, 0, pixels[i + 3]);
+            }
+        }
+    }
+
+    /// <summary>Multiplies the colour by 1 ± <paramref name="amount"/> at random per pixel (paper and felt grain).</summary>
+    public void Grain(float amount, int seed)
+    {
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                var f = 1 + ((Noise.Hash(x, y, seed) - 0.5f) * 2 * amount);
+                var i = ((y * Width) + x) * 4;
+                pixels[i] = MathF.Min(pixels[i] * f, pixels[i + 3]);
+                pixels[i + 1] = MathF.Min(pixels[i + 1] * f, pixels[i + 3]);
+                pixels[i + 2] = MathF.Min(pixels[i + 2] * f, pixels[i + 3]);
             }
         }
     }
@@ -189,7 +255,39 @@ internal sealed class Canvas
             data[i + 3] = ToByte(a * 255f);
         }
 
+        BleedIntoClear(data);
         return image;
+    }
+
+    /// <summary>
+    /// Gives fully clear pixels the colour of a painted neighbour. They stay invisible, but a
+    /// smoothly filtered texture no longer blends black into the edges of a shape.
+    /// </summary>
+    private unsafe void BleedIntoClear(byte* data)
+    {
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                var i = ((y * Width) + x) * 4;
+                if (data[i + 3] != 0)
+                {
+                    continue;
+                }
+
+                var from = x > 0 && data[i - 1] != 0 ? i - 4
+                    : x + 1 < Width && data[i + 7] != 0 ? i + 4
+                    : y > 0 && data[i - (Width * 4) + 3] != 0 ? i - (Width * 4)
+                    : y + 1 < Height && data[i + (Width * 4) + 3] != 0 ? i + (Width * 4)
+                    : -1;
+                if (from >= 0)
+                {
+                    data[i] = data[from];
+                    data[i + 1] = data[from + 1];
+                    data[i + 2] = data[from + 2];
+                }
+            }
+        }
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)(v + 0.5f), 0, 255);

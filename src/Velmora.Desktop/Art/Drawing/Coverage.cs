@@ -108,8 +108,9 @@ internal sealed class Coverage
         for (var y = yStart; y < yEnd; y++)
         {
             var dy = MathF.Min(y + 1, b.Y) - MathF.Max(y, a.Y);
-            var xNext = x + (dxdy * dy);
-            AddSpan(y, x, xNext, dy * dir);
+            // Stepping can drift a hair outside the canvas on near-flat edges; the true line cannot.
+            var xNext = Math.Clamp(x + (dxdy * dy), 0, width);
+            AddSpan(y, Math.Clamp(x, 0, width), xNext, dy * dir);
             x = xNext;
         }
     }

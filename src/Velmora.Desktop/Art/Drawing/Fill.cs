@@ -5,6 +5,9 @@ internal abstract class Fill
 {
     public abstract Rgba At(float x, float y);
 
+    /// <summary>False when the colour depends on y alone, so a row needs it worked out only once.</summary>
+    public virtual bool VariesAlongRows => true;
+
     public static implicit operator Fill(Rgba colour) => new SolidFill(colour);
 
     /// <summary>A gradient along the line from (x0, y0) to (x1, y1).</summary>
@@ -57,6 +60,8 @@ internal sealed class LinearFill : Fill
         dy = (y1 - y0) / length2;
         this.stops = stops;
     }
+
+    public override bool VariesAlongRows => dx != 0;
 
     public override Rgba At(float x, float y) => Sample(stops, ((x - x0) * dx) + ((y - y0) * dy));
 }

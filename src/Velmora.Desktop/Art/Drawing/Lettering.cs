@@ -3,37 +3,42 @@ using Raylib_cs;
 
 namespace Velmora.Desktop.Art;
 
-/// <summary>Text written with the window's fonts, as a mask painted with any fill (titles, captions).</summary>
+/// <summary>Text written with the window's fonts, as a mask painted with any fill (titles, banners).</summary>
 internal static class Lettering
 {
     /// <summary>
     /// Writes <paramref name="text"/> centred on (cx, cy) at about <paramref name="size"/> px, shrunk to
-    /// fit <paramref name="maxWidth"/>. Without a usable font nothing is written.
+    /// fit <paramref name="maxWidth"/>, with an optional outline and drop shadow. Without a usable
+    /// font nothing is written.
     /// </summary>
     public static void Write(Canvas canvas, IArtFonts fonts, string text, float cx, float cy, float size, bool bold,
         Fill fill, float maxWidth = float.MaxValue, Rgba? outline = null, float outlineWidth = 0, Rgba? shadow = null)
     {
-        var mask = Mask(canvas, fonts, text, cx, cy, size, bold, maxWidth);
-        if (mask is null)
+        var margin = (int)MathF.Ceiling(outlineWidth + (size * 0.25f)) + 2;
+        if (Mask(fonts, text, size, bold, maxWidth, margin) is not { } m)
         {
             return;
         }
 
+        var ox = (int)MathF.Round(cx - (m.Width / 2f));
+        var oy = (int)MathF.Round(cy - (m.Height / 2f));
         if (shadow is { } shade)
         {
-            var blurred = Blur.Apply(mask, canvas.Width, canvas.Height, Math.Max(2, (int)(size * 0.12f)), 0, Math.Max(1, (int)(size * 0.06f)));
-            canvas.FillMask(blurred, shade);
+            var blurred = Blur.Apply(m.Mask, m.Width, m.Height, Math.Max(2, (int)(size * 0.1f)), 0, Math.Max(1, (int)(size * 0.06f)));
+            canvas.FillMask(blurred, ox, oy, m.Width, m.Height, shade);
         }
 
         if (outline is { } line && outlineWidth > 0)
         {
-            canvas.FillMask(Dilate(mask, canvas.Width, canvas.Height, outlineWidth), line);
+            canvas.FillMask(Dilate(m.Mask, m.Width, m.Height, outlineWidth), ox, oy, m.Width, m.Height, line);
         }
 
-        canvas.FillMask(mask, fill);
+        canvas.FillMask(m.Mask, ox, oy, m.Width, m.Height, fill);
     }
 
-    private static unsafe float[]? Mask(Canvas canvas, IArtFonts fonts, string text, float cx, float cy, float size, bool bold, float maxWidth)
+    private sealed record TextMask(float[] Mask, int Width, int Height);
+
+    private static unsafe TextMask? Mask(IArtFonts fonts, string text, float size, bool bold, float maxWidth, int margin)
     {
         try
         {
@@ -54,10 +59,11 @@ internal static class Lettering
                 measured = Raylib.MeasureTextEx(font, text, px, spacing);
             }
 
-            var image = Raylib.GenImageColor(canvas.Width, canvas.Height, new Color(0, 0, 0, 0));
-            var origin = new Vector2(MathF.Round(cx - (measured.X / 2)), MathF.Round(cy - (measured.Y / 2)));
-            Raylib.ImageDrawTextEx(ref image, font, text, origin, px, spacing, new Color(255, 255, 255, 255));
-            var mask = new float[canvas.Width * canvas.Height];
+            var width = (int)MathF.Ceiling(measured.X) + (2 * margin);
+            var height = (int)MathF.Ceiling(measured.Y) + (2 * margin);
+            var image = Raylib.GenImageColor(width, height, new Color(0, 0, 0, 0));
+            Raylib.ImageDrawTextEx(ref image, font, text, new Vector2(margin, margin), px, spacing, new Color(255, 255, 255, 255));
+            var mask = new float[width * height];
             var data = (byte*)image.Data;
             for (var i = 0; i < mask.Length; i++)
             {
@@ -65,7 +71,7 @@ internal static class Lettering
             }
 
             Raylib.UnloadImage(image);
-            return mask;
+            return new TextMask(mask, width, height);
         }
         catch (Exception ex) when (ex is not OutOfMemoryException)
         {
@@ -73,38 +79,16 @@ internal static class Lettering
         }
     }
 
-    /// <summary>Grows a mask by <paramref name="radius"/> px (a round pen), for outlined lettering.</summary>
-    public static float[] Dilate(float[] mask, int width, int height, float radius)
+    /// <summary>
+    /// Grows a mask by about <paramref name="radius"/> px for outlined lettering: a blur pushed up to
+    /// full strength, which is round like a pen and far cheaper than a true dilation.
+    /// </summary>
+    private static float[] Dilate(float[] mask, int width, int height, float radius)
     {
-        var r = Math.Max(1, (int)MathF.Ceiling(radius));
-        var grown = new float[mask.Length];
-        for (var y = 0; y < height; y++)
+        var grown = Blur.Apply(mask, width, height, Math.Max(2, (int)MathF.Round(radius * 2)), 0, 0);
+        for (var i = 0; i < grown.Length; i++)
         {
-            for (var x = 0; x < width; x++)
-            {
-                var best = 0f;
-                for (var oy = -r; oy <= r && best < 1; oy++)
-                {
-                    var sy = y + oy;
-                    if (sy < 0 || sy >= height)
-                    {
-                        continue;
-                    }
-
-                    for (var ox = -r; ox <= r; ox++)
-                    {
-                        var sx = x + ox;
-                        if (sx < 0 || sx >= width || (ox * ox) + (oy * oy) > (radius + 0.5f) * (radius + 0.5f))
-                        {
-                            continue;
-                        }
-
-                        best = MathF.Max(best, mask[(sy * width) + sx]);
-                    }
-                }
-
-                grown[(y * width) + x] = best;
-            }
+            grown[i] = MathF.Min(1, grown[i] * 3f);
         }
 
         return grown;

@@ -5,7 +5,8 @@ namespace Velmora.Desktop.Art;
 /// <summary>
 /// An outline made of closed polygons in canvas pixels, built through a movable transform. Each
 /// polygon is turned the same way round, so overlapping pieces add up to one shape; a piece added
-/// while <see cref="Hole"/> is set is turned the other way and cuts the shape instead.
+/// while <see cref="Hole"/> is set is turned the other way and cuts whatever it covers (and adds
+/// nothing where it covers nothing).
 /// </summary>
 internal sealed class Shape
 {
@@ -117,6 +118,11 @@ internal sealed class Shape
 
     public Shape Ellipse(float cx, float cy, float rx, float ry)
     {
+        if (!(rx > 0 && ry > 0))
+        {
+            return this;
+        }
+
         var steps = Math.Clamp((int)(MathF.Sqrt(MathF.Max(rx, ry) * Scale) * 6), 12, 160);
         MoveTo(cx + rx, cy);
         for (var i = 1; i < steps; i++)
@@ -143,6 +149,11 @@ internal sealed class Shape
 
     public Shape RoundRect(float x, float y, float w, float h, float r)
     {
+        if (!(w > 0 && h > 0))
+        {
+            return this;
+        }
+
         r = Math.Clamp(r, 0, Math.Min(w, h) / 2);
         if (r <= 0.01f)
         {
@@ -299,6 +310,25 @@ internal sealed class Shape
         }
 
         return outline;
+    }
+
+    /// <summary>Adds polygons shifted by (dx, dy) pixels.</summary>
+    public Shape AddMoved(IReadOnlyList<Vector2[]> source, float dx, float dy)
+    {
+        Close();
+        var by = new Vector2(dx, dy);
+        foreach (var polygon in source)
+        {
+            var moved = new Vector2[polygon.Length];
+            for (var i = 0; i < polygon.Length; i++)
+            {
+                moved[i] = polygon[i] + by;
+            }
+
+            polygons.Add(moved);
+        }
+
+        return this;
     }
 
     /// <summary>Adds another shape's polygons as they stand (already in pixels).</summary>

@@ -20,17 +20,19 @@ internal sealed class Sketch(Canvas canvas, Matrix3x2 transform, float lineWidth
     /// <summary>The same sketch seen through a further transform (a part drawn larger, moved or turned).</summary>
     public Sketch Within(Matrix3x2 local) => new(Canvas, local * Transform, lineWidth, ink);
 
-    /// <summary>Fills the piece and draws its outline.</summary>
+    /// <summary>Fills the piece inside an ink outline.</summary>
     public Shape Piece(Fill fill, Action<Shape> draw)
     {
         var shape = New();
         draw(shape);
-        Canvas.Fill(shape, fill);
         if (lineWidth > 0)
         {
-            Canvas.Fill(Shape.OutlineOf(shape, lineWidth), ink);
+            // The line goes under the fill at twice the width, so only its outer half shows and
+            // pieces made of several overlapping parts get one outline round the whole.
+            Canvas.Fill(Shape.OutlineOf(shape, lineWidth * 2), ink);
         }
 
+        Canvas.Fill(shape, fill);
         return shape;
     }
 

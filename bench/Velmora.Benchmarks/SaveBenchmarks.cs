@@ -1,0 +1,140 @@
+using BenchmarkDotNet.Attributes;
+using Velmora.Platform;
+
+namespace Velmora.Benchmarks;
+
+/// <summary>
+/// Saving the table after a card and loading it at start, against the file store the game uses.
+/// The saved table stands in the middle of the second trick of a doubled game contract.
+/// </summary>
+[MemoryDiagnoser]
+[MedianColumn]
+public class SaveBenchmarks
+{
+    private static readonly string[] CardOrder = [.. "CDHS".SelectMany(suit => Enumerable.Range(2, 13).Select(rank => Cards.Make(suit, rank)))];
+
+    private DirectoryInfo folder = null!;
+    private FilePreferenceStore store = null!;
+    private GameControl beforeCard = null!;
+    private GameControl afterCard = null!;
+    private bool flip;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        folder = Directory.CreateTempSubdirectory("velmora-bench-");
+        store = FilePreferenceStore.Open(folder.FullName);
+        beforeCard = MidTrick(5);
+        afterCard = MidTrick(6);
+        beforeCard.Prefs = store;
+        afterCard.Prefs = store;
+        afterCard.Save();
+        store.Save();
+        if (Load().saved_game_problem.Length > 0)
+        {
+            throw new InvalidOperationException("The benchmark's table does not load: " + Load().saved_game_problem);
+        }
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        store.Dispose();
+        folder.Delete(recursive: true);
+    }
+
+    /// <summary>The table written into the store, as after every card.</summary>
+    [Benchmark]
+    public void Save() => Next().Save();
+
+    /// <summary>The table written and the store's file replaced on disk, as at the end of that frame.</summary>
+    [Benchmark]
+    public void SaveAndWriteFile()
+    {
+        Next().Save();
+        store.Save();
+    }
+
+    /// <summary>A freshly started table loading the saved game from the store.</summary>
+    [Benchmark]
+    public GameControl Load()
+    {
+        var table = new GameControl { Prefs = store, save_game_flag = 1, mPlayState = PlayState.SaveGame };
+        table.Load();
+        return table;
+    }
+
+    /// <summary>Two tables a card apart, in turn, so every save changes the store.</summary>
+    private GameControl Next()
+    {
+        flip = !flip;
+        return flip ? beforeCard : afterCard;
+    }
+
+    private static GameControl MidTrick(int cards)
+    {
+        var table = new GameControl();
+        var order = Enumerable.Range(0, 52).ToArray();
+        new System.Random(11).Shuffle(order);
+        order.CopyTo(table.cards_sorting_order, 0);
+        for (var k = 0; k < 52; k++)
+        {
+            table.Hand(order[k] % 4 + 1).Add(CardOrder[k]);
+            table.all_card_list.Add(CardOrder[k]);
+        }
+
+        table.RecordBid(1, 4, GameControl.HEART);
+        table.RecordDouble(2);
+        table.RecordPass(3);
+        table.RecordPass(4);
+        table.RecordPass(1);
+        table.final_trump_type = GameControl.HEART;
+        table.HonourCalculation();
+        table.board_info_show = true;
+        table.first_player = table.current_player = 2;
+        table.mPlayState = PlayState.GameOn;
+        for (var i = 0; i < cards; i++)
+        {
+            PlayInTurn(table);
+        }
+
+        return table;
+    }
+
+    /// <summary>The next seat plays its first card of the suit led (or its first card), and a full trick goes to the leader's side.</summary>
+    private static void PlayInTurn(GameControl table)
+    {
+        if (table.no_of_play == 4)
+        {
+            table.team_2_tricks++;
+            table.no_of_card_played++;
+            table.no_of_play = 0;
+            table.player1_card = table.player2_card = table.player3_card = table.player4_card = "";
+        }
+
+        var seat = table.current_player;
+        var hand = table.Hand(seat);
+        var card = table.no_of_play == 0 ? hand[0] : hand.FirstOrDefault(c => Cards.Suit(c) == table.first_card_type) ?? hand[0];
+        if (table.no_of_play == 0)
+        {
+            table.first_card_type = Cards.Suit(card);
+        }
+
+        _ = seat switch
+        {
+            1 => table.player1_card = card,
+            2 => table.player2_card = card,
+            3 => table.player3_card = card,
+            _ => table.player4_card = card,
+        };
+        hand.Remove(card);
+        table.all_card_list.Remove(card);
+        table.no_of_play++;
+        table.show_card_flag = table.player3_hidden = true;
+        table.current_player = GameControl.NextSeat(seat);
+        if (table.no_of_play == 4)
+        {
+            table.current_player = table.first_player;
+        }
+    }
+}

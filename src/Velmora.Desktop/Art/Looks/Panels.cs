@@ -1,0 +1,85 @@
+namespace Velmora.Desktop.Art;
+
+/// <summary>Framed windows, the rate window, the tile frame, the dimmer and the text field, sized to fit.</summary>
+internal static class Panels
+{
+    public static void Window(Canvas c, int look)
+    {
+        var theme = Theme.Of(look);
+        var frame = Framed(c, theme.Trim, theme.Panel.WithAlpha(0.94f), theme.Panel.Lighter(0.12f).WithAlpha(0.94f));
+        Corners(c, theme.Trim, frame);
+    }
+
+    /// <summary>The "rate us" window: a light parchment panel for dark text, under a row of gold stars.</summary>
+    public static void Rate(Canvas c)
+    {
+        var frame = Framed(c, Theme.Gold, Rgba.Hex(0xFFF8E6), Rgba.Hex(0xF1E3C2));
+        var size = MathF.Min(c.Height * 0.1f, c.Width / 9f);
+        var stars = new Shape();
+        for (var i = 0; i < 5; i++)
+        {
+            Icons.Star(stars, (c.Width / 2f) + ((i - 2) * size * 1.25f), (frame * 2.2f) + (size * 0.95f), size * 0.55f);
+        }
+
+        c.Shadow(stars, size * 0.15f, 0, size * 0.08f, Rgba.Black.WithAlpha(0.4f));
+        c.Fill(Shape.OutlineOf(stars, MathF.Max(1, size * 0.06f)), Rgba.Hex(0x9A6A12));
+        c.Fill(stars, Fill.Vertical(frame * 2.2f, (frame * 2.2f) + (size * 1.6f), Rgba.Hex(0xFFE58A), Rgba.Hex(0xE0A526)));
+    }
+
+    /// <summary>The frame each menu tile and choice sits in.</summary>
+    public static void TileFrame(Canvas c)
+    {
+        Framed(c, Theme.Gold, Rgba.Hex(0x14331F, 0.85f), Rgba.Hex(0x1F4A2E, 0.85f));
+    }
+
+    public static void Dim(Canvas c) => c.Fill(Rgba.Black.WithAlpha(0.6f));
+
+    public static void TextField(Canvas c)
+    {
+        var radius = c.Min * 0.18f;
+        var edge = Math.Clamp(c.Min * 0.05f, 1f, 3f);
+        c.Fill(Canvas.Shape().RoundRect(0, 0, c.Width, c.Height, radius), Rgba.Hex(0x8A7B63));
+        c.Fill(Canvas.Shape().RoundRect(edge, edge, c.Width - (2 * edge), c.Height - (2 * edge), radius - edge),
+            Fill.Vertical(0, c.Height, Rgba.Hex(0xE6E0D4), Rgba.Hex(0xFFFFFF), Rgba.Hex(0xFFFFFF)));
+    }
+
+    /// <summary>The name and bid plates beside the players: light, so the dark text on them reads.</summary>
+    public static void Plate(Canvas c, bool partner)
+    {
+        var radius = c.Min * 0.35f;
+        var rim = Math.Clamp(c.Min * 0.07f, 1.5f, 4f);
+        var paper = partner ? Rgba.Hex(0xE8F0FA) : Rgba.Hex(0xFFF6DF);
+        c.Fill(Canvas.Shape().RoundRect(0, 0, c.Width, c.Height, radius), Theme.Metal(Theme.Gold, 0, c.Height));
+        c.Fill(Canvas.Shape().RoundRect(rim, rim, c.Width - (2 * rim), c.Height - (2 * rim), radius - rim),
+            Fill.Vertical(0, c.Height, paper, paper.Darker(0.08f)));
+    }
+
+    /// <summary>A panel with a metal rim and a fine inner line; returns the rim's width.</summary>
+    private static float Framed(Canvas c, Rgba trim, Rgba fillTop, Rgba fillBottom)
+    {
+        var w = c.Width;
+        var h = c.Height;
+        var radius = c.Min * 0.06f;
+        var rim = Math.Clamp(c.Min * 0.025f, 2f, 10f);
+        c.Fill(Canvas.Shape().RoundRect(0, 0, w, h, radius), Theme.Metal(trim, 0, h));
+        c.Fill(Canvas.Shape().RoundRect(rim, rim, w - (2 * rim), h - (2 * rim), radius - rim),
+            Fill.Vertical(rim, h - rim, fillBottom, fillTop));
+        var inset = rim * 2.2f;
+        c.Fill(Canvas.Shape().RoundFrame(inset, inset, w - (2 * inset), h - (2 * inset), MathF.Max(0, radius - inset), MathF.Max(1, rim * 0.3f)), trim.WithAlpha(0.6f));
+        return rim;
+    }
+
+    /// <summary>Small diamonds at the inner corners, the card-room touch on every window.</summary>
+    private static void Corners(Canvas c, Rgba trim, float rim)
+    {
+        var d = rim * 2.2f;
+        var size = rim * 1.6f;
+        var s = new Shape();
+        foreach (var (x, y) in new[] { (d, d), (c.Width - d, d), (d, c.Height - d), (c.Width - d, c.Height - d) })
+        {
+            SuitShapes.Add(s, 'D', x, y, size * 2);
+        }
+
+        c.Fill(s, trim);
+    }
+}

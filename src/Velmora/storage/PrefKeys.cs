@@ -1,0 +1,96 @@
+using System.Globalization;
+using Velmora.Platform;
+
+namespace Velmora;
+
+/// <summary>
+/// Every key the game keeps in the preference store, with its type and default: the settings, the
+/// statistics, the awards, the service bookkeeping, and the saved game (listed in the order Save writes it).
+/// </summary>
+public static partial class PrefKeys
+{
+    public const string SAVE_GAME_FLAG = "SAVE_GAME_FLAG";
+    public const string ORIENTATION_FLAG = "ORIENTATION_FLAG";
+    public const string BRIDGE_TYPE = "BRIDGE_TYPE";
+    public const string MUSIC_FLAG = "MUSIC_FLAG";
+    public const string SOUND_FLAG = "SOUND_FLAG";
+    public const string ONE_CLICK_BIDDING = "ONE_CLICK_BIDDING";
+    public const string BOARD_TO_FINISH = "BOARD_TO_FINISH";
+    public const string BACKGROUND_SELECT = "BACKGROUND_SELECT";
+    public const string CARD_SELECT_LANDSCAPE = "CARD_SELECT_LANDSCAPE";
+    public const string CARD_SELECT_PORTRAIT = "CARD_SELECT_PORTRAIT";
+    public const string MY_LEVEL = "MY_LEVEL";
+    public const string MY_PROGRESS = "MY_PROGRESS";
+    public const string TOTAL_WIN = "TOTAL_WIN";
+    public const string TOTAL_LOSE = "TOTAL_LOSE";
+    public const string TOTAL_ACHIEVEMENT = "TOTAL_ACHIEVEMENT";
+    public const string RATE_FLAG = "RATE_FLAG";
+    public const string OFFLINE_LEADERBOARD = "OFFLINE_LEADERBOARD";
+
+    public const int BoardsInAGame = 13;
+    public const int AwardCount = 20;
+
+    private static IReadOnlyList<PrefKey>? all;
+
+    public static readonly string[] DefaultNames = ["East", "South", "West", "North"];
+
+    public static readonly PrefKey ModelNo = new("MODEL_NO_", PrefType.Int, "the face chosen for seat 2..4", shape: PrefShape.Numbered, numbers: [2, 3, 4]);
+    public static readonly PrefKey AwardFlag = new("AWARD_FLAG_", PrefType.Int, "1 = award achieved", shape: PrefShape.Numbered, numbers: Enumerable.Range(0, AwardCount).ToArray());
+    public static readonly PrefKey AwardCounter = new("AWARD_COUNT_", PrefType.Int, "progress counter of each award", shape: PrefShape.Numbered, numbers: Enumerable.Range(0, AwardCount).ToArray());
+    public static readonly PrefKey PutScore = new("PUT_SCORE_", PrefType.Int, "the count of an award already reported to the game services",
+        shape: PrefShape.Numbered, numbers: [1, 2, 3, 5, 6, 7, 8, 9, 10, 11, 13, 14, 15, 16, 17, 18]);
+
+    /// <summary>The display name of a seat 1..4.</summary>
+    public static string PlayerName(int seat) => Seat("PLAYER", seat, "_NAME");
+
+    /// <summary>The settings, statistics, awards and service bookkeeping.</summary>
+    public static IReadOnlyList<PrefKey> Settings { get; } =
+    [
+        new(SAVE_GAME_FLAG, PrefType.Int, "1 = a saved game exists"),
+        new(ORIENTATION_FLAG, PrefType.Int, "0 landscape, 1 portrait"),
+        new(BRIDGE_TYPE, PrefType.Int, "rule variant: 0 Auction, 1 Tessel"),
+        new(MUSIC_FLAG, PrefType.Int, "1 = home-screen music off"),
+        new(SOUND_FLAG, PrefType.Int, "1 = table sounds off"),
+        new(ONE_CLICK_BIDDING, PrefType.Int, "1 = one-click bidding window"),
+        new(BOARD_TO_FINISH, PrefType.Int, "boards in a game; 0 is repaired to 13", intDefault: BoardsInAGame),
+        .. Enumerable.Range(1, 4).Select(seat => new PrefKey(PlayerName(seat), PrefType.Text, "seat name, at most 6 characters", textDefault: DefaultNames[seat - 1])),
+        ModelNo,
+        new(BACKGROUND_SELECT, PrefType.Int, "table background 0..3"),
+        new(CARD_SELECT_LANDSCAPE, PrefType.Int, "card back 0..3 in landscape"),
+        new(CARD_SELECT_PORTRAIT, PrefType.Int, "card back 0..2 in portrait", intDefault: 1),
+        new(MY_LEVEL, PrefType.Int, "the user's level; 0 is repaired to 1", intDefault: 1),
+        new(MY_PROGRESS, PrefType.Int, "progress points towards the next level"),
+        new(TOTAL_WIN, PrefType.Int, "games won"),
+        new(TOTAL_LOSE, PrefType.Int, "games lost or forfeited"),
+        new(TOTAL_ACHIEVEMENT, PrefType.Int, "awards achieved"),
+        AwardFlag,
+        AwardCounter,
+        new(RATE_FLAG, PrefType.Int, "1 = never ask for a rating again"),
+        PutScore,
+        new(OFFLINE_LEADERBOARD, PrefType.Int, "1 = the leaderboard score has been fetched once"),
+    ];
+
+    /// <summary>Every key of the program: the settings and the saved game.</summary>
+    public static IReadOnlyList<PrefKey> All => all ??= [.. Settings, .. SavedGame.Where(k => k.Name != SAVE_GAME_FLAG)];
+
+    /// <summary>The entry that names a key, or null for a key the game never uses.</summary>
+    public static PrefKey? Describe(string key) => All.FirstOrDefault(entry => entry.TypeOf(key) is not null);
+
+    /// <summary>Reads an integer setting, with its default when it was never written.</summary>
+    public static int GetInt(IPreferenceStore store, string key)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        return store.GetInt(key, Describe(key)?.IntDefault ?? 0);
+    }
+
+    /// <summary>Reads a text setting, with its default when it was never written.</summary>
+    public static string GetText(IPreferenceStore store, string key)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        return store.GetString(key, Describe(key)?.TextDefault ?? string.Empty);
+    }
+
+    /// <summary>A per-seat key such as PLAYER3_NAME.</summary>
+    internal static string Seat(string before, int seat, string after) =>
+        before + seat.ToString(CultureInfo.InvariantCulture) + after;
+}

@@ -1,0 +1,156 @@
+using Velmora.Platform;
+
+namespace Velmora.Tests.Player;
+
+/// <summary>
+/// Plays a whole random board on a controller alone: the computer chooses for its seats, the user's
+/// seats play a random legal card, and every card is checked and recorded on the table's fields.
+/// </summary>
+internal sealed class BoardPlayout
+{
+    private readonly System.Random chance;
+    private readonly PlayTable table;
+    private readonly HashSet<(int Seat, char Suit)> shownOut = [];
+    private readonly List<string> played = [];
+
+    private BoardPlayout(int seed)
+    {
+        chance = new System.Random(seed);
+        var deck = Enumerable.Range(0, 52).Select(i => Cards.Make("CDHS"[i / 13], i % 13 + 2)).OrderBy(_ => chance.Next()).ToArray();
+        var hands = Enumerable.Range(0, 4).Select(seat => Deal.FormatHand(deck.Skip(seat * 13).Take(13))).ToArray();
+        var denomination = "CDHSN"[chance.Next(5)];
+        var contract = $"{chance.Next(1, 8)}{(denomination == 'N' ? "NT" : denomination.ToString())}";
+        var declarer = chance.Next(1, 5);
+        var opener = chance.Next(2) == 0 ? declarer : GameControl.PartnerOf(declarer);
+        table = PlayTable.Of(string.Join(" / ", hands), contract, declarer, opener);
+        table.GC.Random = new SeededRandom(seed);
+        table.GC.first_player = GameControl.NextSeat(opener);
+        table.GC.current_player = table.GC.first_player;
+        Description = $"seed {seed}: {contract} by {declarer} (opener {opener}) {string.Join(" / ", hands)}";
+    }
+
+    public string Description { get; }
+
+    public GameControl GC => table.GC;
+
+    public IReadOnlyList<string> Played => played;
+
+    public int Tricks { get; private set; }
+
+    public static BoardPlayout Play(int seed)
+    {
+        var board = new BoardPlayout(seed);
+        board.PlayAll();
+        return board;
+    }
+
+    /// <summary>The seats the computer plays: 2 and 4, and 3 when the opponents declare.</summary>
+    public bool IsComputer(int seat) => seat is 2 or 4 || (seat == 3 && !GameControl.IsTeam1(GC.top_bidder));
+
+    private void PlayAll()
+    {
+        for (var trick = 0; trick < 13; trick++)
+        {
+            GC.no_of_play = 0;
+            GC.no_of_card_played = trick;
+            GC.player1_card = GC.player2_card = GC.player3_card = GC.player4_card = "";
+            var seat = GC.first_player;
+            for (var i = 0; i < 4; i++)
+            {
+                GC.current_player = seat;
+                var card = IsComputer(seat) ? table.Player.ChooseCard(seat) : RandomLegalCard(seat);
+                CheckCard(seat, card);
+                Record(seat, card);
+                seat = GameControl.NextSeat(seat);
+            }
+
+            GC.first_player = GC.current_player = Winner();
+            Tricks++;
+        }
+    }
+
+    private string RandomLegalCard(int seat)
+    {
+        var hand = GC.Hand(seat);
+        var legal = hand.Where(c => GC.no_of_play == 0 || Cards.Suit(c) == GC.first_card_type).ToList();
+        if (legal.Count == 0)
+        {
+            legal = hand;
+        }
+
+        return legal[chance.Next(legal.Count)];
+    }
+
+    private void CheckCard(int seat, string card)
+    {
+        var hand = GC.Hand(seat);
+        Assert.True(hand.Contains(card), $"seat {seat} played {card} not in its hand; {Description}");
+        if (GC.no_of_play > 0 && hand.Any(c => Cards.Suit(c) == GC.first_card_type))
+        {
+            Assert.True(Cards.Suit(card) == GC.first_card_type, $"seat {seat} revoked with {card}; {Description}");
+        }
+    }
+
+    private void Record(int seat, string card)
+    {
+        if (GC.no_of_play == 0)
+        {
+            GC.first_card_type = Cards.Suit(card);
+        }
+        else if (Cards.Suit(card) != GC.first_card_type)
+        {
+            shownOut.Add((seat, GC.first_card_type));
+            table.Player.SetPublicPlayInfo(seat, GC.first_card_type);
+        }
+
+        switch (seat)
+        {
+            case 1: GC.player1_card = card; break;
+            case 2: GC.player2_card = card; break;
+            case 3: GC.player3_card = card; break;
+            default: GC.player4_card = card; break;
+        }
+
+        GC.Hand(seat).Remove(card);
+        GC.all_card_list.Remove(card);
+        GC.no_of_play++;
+        played.Add(card);
+        CheckShownOutGrid();
+    }
+
+    private void CheckShownOutGrid()
+    {
+        for (var seat = 1; seat <= 4; seat++)
+        {
+            foreach (var suit in "CDHS")
+            {
+                var expected = shownOut.Contains((seat, suit)) ? 1 : 0;
+                Assert.True(expected == table.Player.GetPublicPlayInfo(seat, suit), $"shown-out mark of seat {seat} in {suit}; {Description}");
+            }
+        }
+    }
+
+    private int Winner()
+    {
+        var trump = GC.final_trump_type;
+        var best = 0;
+        var winner = 1;
+        for (var seat = 1; seat <= 4; seat++)
+        {
+            var card = seat switch { 1 => GC.player1_card, 2 => GC.player2_card, 3 => GC.player3_card, _ => GC.player4_card };
+            var value = Cards.Suit(card) == GC.first_card_type ? Cards.Rank(card) : 0;
+            if (Cards.Suit(card) == trump && GC.first_card_type != trump)
+            {
+                value = Cards.Rank(card) + 14;
+            }
+
+            if (value > best)
+            {
+                best = value;
+                winner = seat;
+            }
+        }
+
+        return winner;
+    }
+}
