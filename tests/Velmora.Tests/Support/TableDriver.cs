@@ -48,7 +48,12 @@ public sealed class TableDriver
         return driver;
     }
 
-    public void Press(string captionOrStyle) => Backend.Press(captionOrStyle);
+    /// <summary>Presses a button, then lets one more frame draw what the press led to, as the user sees it before acting again.</summary>
+    public void Press(string captionOrStyle)
+    {
+        Backend.Press(captionOrStyle);
+        Backend.Step();
+    }
 
     public void Step(int frames = 1) => Backend.Step(frames);
 
@@ -169,8 +174,24 @@ public sealed class TableDriver
         PlayOut();
     }
 
-    /// <summary>Taps a card where it lies on the screen; fails when no part of it can be reached.</summary>
-    public void Tap(string card) => Backend.Tap(card);
+    /// <summary>Taps a card where it lies on the screen; fails, saying what covers it, when no part of it can be reached.</summary>
+    public void Tap(string card)
+    {
+        var target = Host.Scene.Find(card) ?? throw new InvalidOperationException($"There is no card '{card}'.");
+        try
+        {
+            Backend.Tap(card);
+        }
+        catch (InvalidOperationException e)
+        {
+            var camera = Host.MainCamera!;
+            var centre = camera.WorldToScreen(target.Position, Host.Screen.Width, Host.Screen.Height);
+            throw new InvalidOperationException(
+                $"{e.Message} It lies at {target.Position} (screen {centre}), draw order {target.SortingOrder}; "
+                + $"at its centre the topmost object is '{Host.HitTest(centre)?.Name}', covered by the GUI: {Gui.BlocksTap(centre)}; "
+                + $"table {GC.mGameState}/{GC.mPlayState}, seat {GC.current_player} to play.", e);
+        }
+    }
 
     /// <summary>The texts of the labels and buttons the last GUI pass drew.</summary>
     public IEnumerable<string> Texts => Gui.Elements.Where(e => e.Text.Length > 0).Select(e => e.Text);
