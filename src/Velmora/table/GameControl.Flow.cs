@@ -79,8 +79,8 @@ public sealed partial class GameControl
             return;
         }
 
-        AddToCount(TableKeys.TOTAL_LOSE);
-        ForgetSavedGame();
+        AddToCount(PrefKeys.TOTAL_LOSE);
+        DiscardSavedGame();
         host?.LoadScene(GameScenes.Table);
     }
 
@@ -106,7 +106,7 @@ public sealed partial class GameControl
         // A saved game that could not be restored leaves the dialog up; the table then starts afresh.
         if (!yes || mPlayState == PlayState.SaveGame)
         {
-            ForgetSavedGame();
+            DiscardSavedGame();
             mPlayState = PlayState.NewDeal;
         }
     }
@@ -182,7 +182,7 @@ public sealed partial class GameControl
             win_team = 1;
             PlayAudio(win_clip);
             AddProgress(small ? 4 * board_to_finish : 50);
-            AddToCount(TableKeys.TOTAL_WIN);
+            AddToCount(PrefKeys.TOTAL_WIN);
             CountAward(F_WIN);
             CountAward(H_CRACK);
             if (our_total_point - their_total_point >= 1000)
@@ -190,7 +190,7 @@ public sealed partial class GameControl
                 CountAward(D_OPPONENTS);
             }
 
-            if (Prefs.GetInt(TableKeys.RATE_FLAG) == 0)
+            if (Prefs.GetInt(PrefKeys.RATE_FLAG) == 0)
             {
                 ratePanelFlag = true;
             }
@@ -200,27 +200,21 @@ public sealed partial class GameControl
             win_team = 2;
             PlayAudio(lose_clip);
             AddProgress(small ? board_to_finish : 15);
-            AddToCount(TableKeys.TOTAL_LOSE);
+            AddToCount(PrefKeys.TOTAL_LOSE);
         }
 
         MoveCamera(BackdropView);
-        ForgetSavedGame();
+        DiscardSavedGame();
         CountAward(B_LOVER);
     }
 
     private void AddProgress(int points)
     {
         my_progress += points;
-        Prefs.SetInt(TableKeys.MY_PROGRESS, my_progress);
+        Prefs.SetInt(PrefKeys.MY_PROGRESS, my_progress);
     }
 
     private void AddToCount(string key) => Prefs.SetInt(key, Prefs.GetInt(key) + 1);
-
-    private void ForgetSavedGame()
-    {
-        save_game_flag = 0;
-        Prefs.SetInt(TableKeys.SAVE_GAME_FLAG, 0);
-    }
 
     private void MoveCamera(Vector3 place)
     {

@@ -17,7 +17,7 @@ public sealed partial class GameControl
     public void ToggleSound()
     {
         sound_flag = sound_flag == 1 ? 0 : 1;
-        Prefs.SetInt(TableKeys.SOUND_FLAG, sound_flag);
+        Prefs.SetInt(PrefKeys.SOUND_FLAG, sound_flag);
         SetBackgroundVolume();
     }
 

@@ -28,7 +28,7 @@ public sealed partial class GameControl
         ReadSound();
         ReadAwards();
         GuiChange();
-        save_game_flag = Prefs.GetInt(TableKeys.SAVE_GAME_FLAG);
+        save_game_flag = Prefs.GetInt(PrefKeys.SAVE_GAME_FLAG);
         if (save_game_flag == 1)
         {
             mPlayState = PlayState.SaveGame;
@@ -37,14 +37,14 @@ public sealed partial class GameControl
 
     private void ReadLayoutAndRules()
     {
-        orientation_value = Prefs.GetInt(TableKeys.ORIENTATION_FLAG);
+        orientation_value = Prefs.GetInt(PrefKeys.ORIENTATION_FLAG);
         if (Portrait)
         {
             ScallOnStart();
         }
 
-        bridge_type = Prefs.GetInt(TableKeys.BRIDGE_TYPE);
-        one_click_bidding = Prefs.GetInt(TableKeys.ONE_CLICK_BIDDING);
+        bridge_type = Prefs.GetInt(PrefKeys.BRIDGE_TYPE);
+        one_click_bidding = Prefs.GetInt(PrefKeys.ONE_CLICK_BIDDING);
     }
 
     private void FindComponents()
@@ -72,13 +72,13 @@ public sealed partial class GameControl
 
     private void ReadNamesAndProgress()
     {
-        player1_name = Prefs.GetString(TableKeys.PlayerNames[0], "East");
-        player2_name = Prefs.GetString(TableKeys.PlayerNames[1], "South");
-        player3_name = Prefs.GetString(TableKeys.PlayerNames[2], "West");
-        player4_name = Prefs.GetString(TableKeys.PlayerNames[3], "North");
-        my_level = ReadWithFallback(TableKeys.MY_LEVEL, 1);
-        my_progress = Prefs.GetInt(TableKeys.MY_PROGRESS);
-        board_to_finish = ReadWithFallback(TableKeys.BOARD_TO_FINISH, 13);
+        player1_name = Prefs.GetString(PrefKeys.PlayerName(1), "East");
+        player2_name = Prefs.GetString(PrefKeys.PlayerName(2), "South");
+        player3_name = Prefs.GetString(PrefKeys.PlayerName(3), "West");
+        player4_name = Prefs.GetString(PrefKeys.PlayerName(4), "North");
+        my_level = ReadWithFallback(PrefKeys.MY_LEVEL, 1);
+        my_progress = Prefs.GetInt(PrefKeys.MY_PROGRESS);
+        board_to_finish = ReadWithFallback(PrefKeys.BOARD_TO_FINISH, 13);
         double_bonus_rule = bridge_type;
     }
 
@@ -97,7 +97,7 @@ public sealed partial class GameControl
 
     private void ReadSound()
     {
-        sound_flag = Prefs.GetInt(TableKeys.SOUND_FLAG);
+        sound_flag = Prefs.GetInt(PrefKeys.SOUND_FLAG);
         SetBackgroundVolume();
     }
 
