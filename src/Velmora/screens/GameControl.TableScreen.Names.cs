@@ -15,8 +15,9 @@ public sealed partial class GameControl
         }
         else if (Portrait)
         {
-            gui.Label(Frac(.06f, .382f, .1f, .07f), player2_name, NameStyle());
-            gui.Label(Frac(.84f, .382f, .1f, .07f), player4_name, NameStyle());
+            // The narrow portrait name boxes are widened about their centres, so a name keeps its size.
+            gui.Label(Frac(.01f, .382f, .2f, .07f), player2_name, NameStyle());
+            gui.Label(Frac(.79f, .382f, .2f, .07f), player4_name, NameStyle());
         }
         else
         {
@@ -26,7 +27,7 @@ public sealed partial class GameControl
 
         if (!player3_hidden)
         {
-            gui.Label(Pick(Frac(.45f, .102f, .1f, .07f), Frac(.458f, .003f, .085f, .07f)), player3_name, NameStyle());
+            gui.Label(Pick(Frac(.4f, .102f, .2f, .07f), Frac(.458f, .003f, .085f, .07f)), player3_name, NameStyle());
         }
     }
 

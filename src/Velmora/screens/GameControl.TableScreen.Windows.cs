@@ -69,7 +69,8 @@ public sealed partial class GameControl
         };
         if (prompt is not null)
         {
-            gui.Label(Pick(Frac(.35f, .7f, .3f, .05f), Frac(.45f, .7f, .1f, .07f)), prompt, Sized(text_style, .04f, .04f));
+            // The landscape box is widened about the same centre, so the longer prompts keep their size.
+            gui.Label(Pick(Frac(.35f, .7f, .3f, .05f), Frac(.35f, .7f, .3f, .07f)), prompt, Sized(text_style, .04f, .04f));
         }
     }
 }

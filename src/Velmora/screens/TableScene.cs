@@ -51,8 +51,22 @@ public static partial class TableScene
         camera.AddComponent<Screen_Resolation>();
     }
 
+    /// <summary>The view looks here, below the table, while the menu, the score sheet or the game-over screen is up.</summary>
+    public static readonly Vector3 BackdropPlace = new(0, -12, 1);
+
+    /// <summary>The backdrop fills the landscape view; a tall view gets one of its own shape.</summary>
+    public static readonly Vector2 BackdropSize = new(20f, 10f);
+
+    public static readonly Vector2 PortraitBackdropSize = new(7.5f, 10f);
+
     private static void AddBoard(Scene scene)
     {
+        var backdrop = scene.CreateObject("Backdrop");
+        backdrop.Sprite = Art.MenuBackdrop;
+        backdrop.SpriteSize = BackdropSize;
+        backdrop.SortingOrder = -100;
+        backdrop.LocalPosition = BackdropPlace;
+
         var board = scene.CreateObject("Board");
         board.Sprite = Art.Cloth(0);
         board.SpriteSize = BoardSize;

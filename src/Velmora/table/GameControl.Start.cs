@@ -41,6 +41,10 @@ public sealed partial class GameControl
         if (Portrait)
         {
             ScallOnStart();
+            if (Object("Backdrop") is { } backdrop)
+            {
+                backdrop.SpriteSize = TableScene.PortraitBackdropSize;
+            }
         }
 
         bridge_type = Prefs.GetInt(PrefKeys.BRIDGE_TYPE);

@@ -16,7 +16,7 @@ public class TableScreenTests
         var table = TableDriver.Start(portrait: true);
         table.NewDeal(Hands);
         var (sw, sh) = (table.Host.Screen.Width, table.Host.Screen.Height);
-        Assert.Equal(sw * .06f, Label(table, "South").Rect.X, 1);
+        Assert.Equal(sw * .11f, Label(table, "South").Rect.X + Label(table, "South").Rect.Width / 2, 1);
         Assert.Equal(sh * .382f, Label(table, "South").Rect.Y, 1);
 
         table.Contract(2, "2D");
