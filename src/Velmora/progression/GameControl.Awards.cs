@@ -4,9 +4,6 @@ namespace Velmora;
 
 public sealed partial class GameControl
 {
-    public const string AWARD_FLAG_KEY = "AWARD_FLAG_";
-    public const string AWARD_COUNT_KEY = "AWARD_COUNT_";
-
     /// <summary>Counts one event towards an award that is still locked, and writes the count at once.</summary>
     public void CountAward(int index)
     {
@@ -16,7 +13,7 @@ public sealed partial class GameControl
         }
 
         award_count[index]++;
-        Prefs.SetInt(AWARD_COUNT_KEY + index.ToString(CultureInfo.InvariantCulture), award_count[index]);
+        Prefs.SetInt(PrefKeys.AwardCounter.Name + index.ToString(CultureInfo.InvariantCulture), award_count[index]);
     }
 
     /// <summary>Recomputes the level from the progress points; true when the level changed.</summary>

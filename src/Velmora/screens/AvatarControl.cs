@@ -6,8 +6,6 @@ namespace Velmora;
 /// <summary>The face of a computer player; for now it shows its model's normal picture.</summary>
 public sealed class AvatarControl : Behaviour
 {
-    public const string MODEL_NO_KEY = "MODEL_NO_";
-
     public GameControl? gameControl;
 
     /// <summary>Which of the nine faces, 1..9; 0 until one is chosen.</summary>
@@ -19,7 +17,7 @@ public sealed class AvatarControl : Behaviour
     /// <summary>The model a seat gets before the user chooses one: seat 2 the first, 3 the second, 4 the third.</summary>
     public static int DefaultModel(int seat) => seat is >= 2 and <= 4 ? seat - 1 : 1;
 
-    private string Key => MODEL_NO_KEY + player_no.ToString(CultureInfo.InvariantCulture);
+    private string Key => PrefKeys.ModelNo.Name + player_no.ToString(CultureInfo.InvariantCulture);
 
     public override void Start()
     {

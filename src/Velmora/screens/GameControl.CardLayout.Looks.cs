@@ -8,8 +8,8 @@ public sealed partial class GameControl
     /// <summary>Applies the chosen cloth, card back and deck, then lays the hands out again.</summary>
     public void GuiChange()
     {
-        ApplyBackground(Prefs.GetInt(LookKeys.BACKGROUND_SELECT));
-        var deck = Portrait ? Prefs.GetInt(LookKeys.CARD_SELECT_PORTRAIT, 1) : Prefs.GetInt(LookKeys.CARD_SELECT_LANDSCAPE);
+        ApplyBackground(Prefs.GetInt(PrefKeys.BACKGROUND_SELECT));
+        var deck = Portrait ? Prefs.GetInt(PrefKeys.CARD_SELECT_PORTRAIT, 1) : Prefs.GetInt(PrefKeys.CARD_SELECT_LANDSCAPE);
         foreach (var card in CardObjects())
         {
             ApplyDeck(card, deck);
@@ -80,13 +80,5 @@ public sealed partial class GameControl
         to.Bold = from.Bold;
         to.Alignment = from.Alignment;
         to.WordWrap = from.WordWrap;
-    }
-
-    /// <summary>The appearance settings the menu writes and the table reads.</summary>
-    private static class LookKeys
-    {
-        public const string BACKGROUND_SELECT = "BACKGROUND_SELECT";
-        public const string CARD_SELECT_LANDSCAPE = "CARD_SELECT_LANDSCAPE";
-        public const string CARD_SELECT_PORTRAIT = "CARD_SELECT_PORTRAIT";
     }
 }

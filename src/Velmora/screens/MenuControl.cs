@@ -44,9 +44,9 @@ public sealed class MenuControl : Behaviour
         home = Host.Scene.Find("Home");
         home2 = Host.Scene.Find("Home2");
         credits = Host.Scene.Find("Credits");
-        orientation_value = Host.Prefs.GetInt(HomePrefs.ORIENTATION_FLAG, 0);
+        orientation_value = Host.Prefs.GetInt(PrefKeys.ORIENTATION_FLAG, 0);
         ShowBackdrop();
-        music_flag = Host.Prefs.GetInt(HomePrefs.MUSIC_FLAG, 0) != 1;
+        music_flag = Host.Prefs.GetInt(PrefKeys.MUSIC_FLAG, 0) != 1;
         Audio.Volume = music_flag ? 1 : 0;
     }
 
@@ -145,14 +145,14 @@ public sealed class MenuControl : Behaviour
 
     private void StartGame(int bridgeType)
     {
-        Host.Prefs.SetInt(HomePrefs.BRIDGE_TYPE, bridgeType);
+        Host.Prefs.SetInt(PrefKeys.BRIDGE_TYPE, bridgeType);
         Host.LoadScene(GameScenes.Table);
     }
 
     private void SwitchOrientation()
     {
         orientation_value = orientation_value != 0 ? 0 : 1;
-        Host.Prefs.SetInt(HomePrefs.ORIENTATION_FLAG, orientation_value);
+        Host.Prefs.SetInt(PrefKeys.ORIENTATION_FLAG, orientation_value);
         Host.Scene.Find("Main Camera")?.GetComponent<Screen_Resolation>()?.ChangeOrientation();
         ShowBackdrop();
     }
@@ -160,7 +160,7 @@ public sealed class MenuControl : Behaviour
     private void SwitchMusic()
     {
         music_flag = !music_flag;
-        Host.Prefs.SetInt(HomePrefs.MUSIC_FLAG, music_flag ? 0 : 1);
+        Host.Prefs.SetInt(PrefKeys.MUSIC_FLAG, music_flag ? 0 : 1);
         Audio.Volume = music_flag ? 1 : 0;
     }
 

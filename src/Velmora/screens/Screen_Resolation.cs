@@ -15,7 +15,7 @@ public sealed class Screen_Resolation : Behaviour
 
     public void ChangeOrientation()
     {
-        var portrait = Host.Prefs.GetInt(HomePrefs.ORIENTATION_FLAG, 0) != 0;
+        var portrait = Host.Prefs.GetInt(PrefKeys.ORIENTATION_FLAG, 0) != 0;
         var screen = Host.Screen;
         if (gameObject.GetComponent<Camera>() is { } camera)
         {

@@ -110,8 +110,8 @@ public sealed partial class GameControl
         for (var i = 0; i < 20; i++)
         {
             var index = i.ToString(CultureInfo.InvariantCulture);
-            award_flag[i] = Prefs.GetInt(AWARD_FLAG_KEY + index);
-            award_count[i] = Prefs.GetInt(AWARD_COUNT_KEY + index);
+            award_flag[i] = Prefs.GetInt(PrefKeys.AwardFlag.Name + index);
+            award_count[i] = Prefs.GetInt(PrefKeys.AwardCounter.Name + index);
         }
     }
 

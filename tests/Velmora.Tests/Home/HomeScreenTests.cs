@@ -48,7 +48,7 @@ public class HomeScreenTests
         backend.Press("lanscape_style");
         backend.Step();
 
-        Assert.Equal(1, prefs.GetInt(HomePrefs.ORIENTATION_FLAG));
+        Assert.Equal(1, prefs.GetInt(PrefKeys.ORIENTATION_FLAG));
         Assert.True(backend.Screen.IsPortrait);
         Assert.Equal(0.5f, host.MainCamera!.Aspect);
         Assert.Equal((false, true), (Shown(host, "Home"), Shown(host, "Home2")));
@@ -57,7 +57,7 @@ public class HomeScreenTests
         backend.Press("potrait_style");
         backend.Step();
 
-        Assert.Equal(0, prefs.GetInt(HomePrefs.ORIENTATION_FLAG));
+        Assert.Equal(0, prefs.GetInt(PrefKeys.ORIENTATION_FLAG));
         Assert.False(backend.Screen.IsPortrait);
         Assert.Equal((true, false), (Shown(host, "Home"), Shown(host, "Home2")));
         Assert.NotNull(backend.Gui.FindButton("lanscape_style"));
@@ -67,7 +67,7 @@ public class HomeScreenTests
     public void A_stored_portrait_orientation_is_applied_when_the_scene_starts()
     {
         var prefs = new MemoryPreferenceStore();
-        prefs.SetInt(HomePrefs.ORIENTATION_FLAG, 1);
+        prefs.SetInt(PrefKeys.ORIENTATION_FLAG, 1);
 
         var (backend, host) = Start(prefs);
 
@@ -121,7 +121,7 @@ public class HomeScreenTests
 
         backend.Press("sound_on_style");
         backend.Step();
-        Assert.Equal(1, prefs.GetInt(HomePrefs.MUSIC_FLAG));
+        Assert.Equal(1, prefs.GetInt(PrefKeys.MUSIC_FLAG));
         Assert.Equal(0f, host.Scene.Find("Main Camera")!.AudioSource!.Volume);
         Assert.NotNull(backend.Gui.FindButton("sound_off_style"));
 
@@ -131,7 +131,7 @@ public class HomeScreenTests
 
         again.Press("sound_off_style");
         again.Step();
-        Assert.Equal(0, prefs.GetInt(HomePrefs.MUSIC_FLAG));
+        Assert.Equal(0, prefs.GetInt(PrefKeys.MUSIC_FLAG));
         Assert.Equal(1f, next.Scene.Find("Main Camera")!.AudioSource!.Volume);
         Assert.True(next.Scene.Find("Main Camera")!.AudioSource!.IsPlaying);
     }
@@ -142,12 +142,12 @@ public class HomeScreenTests
     public void Each_game_button_stores_its_rules_and_opens_the_table(string button, int bridgeType)
     {
         var prefs = new MemoryPreferenceStore();
-        prefs.SetInt(HomePrefs.BRIDGE_TYPE, 1 - bridgeType);
+        prefs.SetInt(PrefKeys.BRIDGE_TYPE, 1 - bridgeType);
         var (backend, host) = Start(prefs);
 
         backend.Press(button);
 
-        Assert.Equal(bridgeType, prefs.GetInt(HomePrefs.BRIDGE_TYPE));
+        Assert.Equal(bridgeType, prefs.GetInt(PrefKeys.BRIDGE_TYPE));
         Assert.Equal(GameScenes.Table, host.SceneIndex);
         Assert.False(backend.Audio.Sources[0].IsPlaying);
     }
