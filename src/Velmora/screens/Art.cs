@@ -67,8 +67,10 @@ public static class Art
     public const string Arrow = "arrow";
     public const string SidePlate = "ui:plate:1";
     public const string PartnerPlate = "ui:plate:2";
-    public const string BubbleRight = "ui:bubble:1";
-    public const string BubbleLeft = "ui:bubble:2";
+    /// <summary>A thinking bubble whose tail points down to the left, for a player left of it.</summary>
+    public const string BubbleTailLeft = "ui:bubble:1";
+    /// <summary>A thinking bubble whose tail points down to the right.</summary>
+    public const string BubbleTailRight = "ui:bubble:2";
     public const string Dim = "ui:dim";
     public const string TileFrame = "ui:frame";
     public const string RateWindow = "ui:rate";
@@ -149,8 +151,8 @@ public static class Art
         yield return Arrow;
         yield return SidePlate;
         yield return PartnerPlate;
-        yield return BubbleRight;
-        yield return BubbleLeft;
+        yield return BubbleTailLeft;
+        yield return BubbleTailRight;
         yield return Dim;
         yield return TileFrame;
         yield return RateWindow;

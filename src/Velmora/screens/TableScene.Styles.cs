@@ -43,8 +43,8 @@ public static partial class TableScene
         Look(c.bidbox1_style, Art.SidePlate, Ink, bold: true);
         Look(c.bidbox2_style, Art.PartnerPlate, Ink, bold: true);
         // Seat 2's bubble stands to its right, so its tail points back down-left; seats 3 and 4 the other way.
-        Look(c.think2_style, Art.BubbleRight, Ink, bold: true);
-        Look(c.think1_style, Art.BubbleLeft, Ink, bold: true);
+        Look(c.think2_style, Art.BubbleTailLeft, Ink, bold: true);
+        Look(c.think1_style, Art.BubbleTailRight, Ink, bold: true);
         Look(c.frame_style, Art.TileFrame, Ink, bold: true);
         Look(c.live_con_style, Art.LevelBarFrame, Ink);
         Look(c.live2_style, Art.LevelBarEmpty, Ink);
