@@ -7,6 +7,11 @@ public sealed partial class GameControl
 {
     private void DrawNewDeal(IGui gui)
     {
+        if (saved_game_problem.Length > 0)
+        {
+            gui.Label(Pick(Frac(.05f, .76f, .9f, .09f), Frac(.15f, .78f, .7f, .08f)), saved_game_problem, Sized(problem_style, .03f, .035f));
+        }
+
         if (gui.Button(Pick(Frac(.35f, .66f, .3f, .07f), Frac(.42f, .66f, .16f, .09f)), "New Deal", Sized(btn_style, .05f, .06f)))
         {
             DealPressed();

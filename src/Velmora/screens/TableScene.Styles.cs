@@ -31,6 +31,7 @@ public static partial class TableScene
     {
         Look(c.text_style, null, Cream, bold: true);
         Look(c.text_style_black, null, Ink, bold: true);
+        Look(c.problem_style, null, Ink, bold: true);
         Look(c.black_line_style, null, Ink);
         c.black_line_style.Alignment = TextAnchor.MiddleLeft;
     }

@@ -1,3 +1,5 @@
+using Velmora.Platform;
+
 namespace Velmora;
 
 /// <summary>
@@ -9,6 +11,9 @@ public sealed partial class GameControl
 {
     /// <summary>Why the last saved game could not be loaded, for the screen to show; "" when it loaded.</summary>
     public string saved_game_problem = "";
+
+    /// <summary>The look of that line on the cloth, above the deal button.</summary>
+    public GuiStyle problem_style = new("problem_style") { WordWrap = true };
 
     /// <summary>The draw orders of the cards of the trick on the table, as they were saved.</summary>
     internal int[] LoadedTrickOrders { get; } = new int[4];

@@ -22,6 +22,7 @@ public sealed partial class GameControl
     /// <summary>"New Deal": shuffle and deal, put the deck away, and open the auction.</summary>
     public void DealPressed()
     {
+        saved_game_problem = "";
         NewDeal();
         mPlayState = PlayState.BidOn;
         MoveTo("card_back", OffTable);

@@ -85,8 +85,10 @@ public class ResumeOnTableTests
         Assert.Contains("in two places", resumed.GC.saved_game_problem, StringComparison.Ordinal);
         Assert.Equal(0, resumed.Prefs.GetInt(PrefKeys.SAVE_GAME_FLAG));
         Assert.Empty(resumed.GC.player1_cards);
+        Assert.True(resumed.Backend.Gui.HasText(resumed.GC.saved_game_problem));
         resumed.Press("New Deal");
         Assert.Equal(PlayState.BidOn, resumed.GC.mPlayState);
+        Assert.False(resumed.Backend.Gui.ContainsText("could not be loaded"));
         Assert.Equal(13, resumed.GC.player1_cards.Count);
     }
 
