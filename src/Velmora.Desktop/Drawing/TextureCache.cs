@@ -11,57 +11,33 @@ namespace Velmora.Desktop.Drawing;
 public sealed class TextureCache : IDisposable
 {
     private const long UnusedFramesBeforeUnload = 600;
-    private const int SweepEveryFrames = 120;
 
     private readonly IArtFonts fonts;
-    private readonly Dictionary<(string Id, int Width, int Height), Entry> entries = [];
-    private long frame;
+    private readonly UnusedReleasingCache<(string Id, int Width, int Height), Texture2D> entries = new(UnusedFramesBeforeUnload, Raylib.UnloadTexture);
 
-    public TextureCache(IArtFonts fonts) => this.fonts = fonts;
+    private readonly Func<(string Id, int Width, int Height), Texture2D> paint;
+
+    public TextureCache(IArtFonts fonts)
+    {
+        this.fonts = fonts;
+        paint = key => Paint(key.Id, key.Width, key.Height);
+    }
 
     public int Count => entries.Count;
 
     /// <summary>Bytes held on the graphics card by the cached pictures.</summary>
-    public long Bytes => entries.Values.Sum(e => (long)e.Texture.Width * e.Texture.Height * 4);
+    public long Bytes => entries.Values.Sum(t => (long)t.Width * t.Height * 4);
 
     /// <summary>The picture <paramref name="spriteId"/> painted for a size of about <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     public Texture2D Get(string spriteId, float width, float height)
     {
         var key = (spriteId, SizeBucket.Round(width), SizeBucket.Round(height));
-        if (!entries.TryGetValue(key, out var entry))
-        {
-            entry = new Entry(Paint(spriteId, key.Item2, key.Item3));
-            entries[key] = entry;
-        }
-
-        entry.LastUsedFrame = frame;
-        return entry.Texture;
+        return entries.Get(key, paint);
     }
 
-    public void EndFrame()
-    {
-        frame++;
-        if (frame % SweepEveryFrames != 0)
-        {
-            return;
-        }
+    public void EndFrame() => entries.EndFrame();
 
-        foreach (var (key, entry) in entries.Where(e => frame - e.Value.LastUsedFrame > UnusedFramesBeforeUnload).ToList())
-        {
-            Raylib.UnloadTexture(entry.Texture);
-            entries.Remove(key);
-        }
-    }
-
-    public void Dispose()
-    {
-        foreach (var entry in entries.Values)
-        {
-            Raylib.UnloadTexture(entry.Texture);
-        }
-
-        entries.Clear();
-    }
+    public void Dispose() => entries.Dispose();
 
     private Texture2D Paint(string spriteId, int width, int height)
     {
@@ -81,12 +57,5 @@ public sealed class TextureCache : IDisposable
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
-    }
-
-    private sealed class Entry(Texture2D texture)
-    {
-        public Texture2D Texture { get; } = texture;
-
-        public long LastUsedFrame { get; set; }
     }
 }

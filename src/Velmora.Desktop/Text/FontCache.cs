@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Velmora.Desktop.Art;
+using Velmora.Desktop.Drawing;
 
 namespace Velmora.Desktop.Text;
 
@@ -29,8 +30,6 @@ public sealed class FontFace
     /// <summary>Gap between letters: none for a real font, raylib's usual tenth of the size for the built-in one.</summary>
     public float Spacing(float size) => BuiltIn ? size / 10f : 0f;
 
-    internal long LastUsedFrame { get; set; }
-
     private static bool HasGlyph(Font font, int codepoint)
     {
         var glyph = Raylib.GetGlyphInfo(font, codepoint);
@@ -54,12 +53,13 @@ public sealed class FontCache : IArtFonts, IDisposable
 
     private readonly byte[]? regular;
     private readonly byte[]? bold;
-    private readonly Dictionary<(int Size, bool Bold), FontFace> faces = [];
+    private readonly UnusedReleasingCache<(int Size, bool Bold), FontFace> faces = new(UnusedFramesBeforeUnload, face => Raylib.UnloadFont(face.Font));
+    private readonly Func<(int Size, bool Bold), FontFace> rasterise;
     private FontFace? builtIn;
-    private long frame;
 
     public FontCache(FontFiles? files)
     {
+        rasterise = Rasterise;
         if (files is null)
         {
             return;
@@ -81,45 +81,22 @@ public sealed class FontCache : IArtFonts, IDisposable
         }
 
         var size = Math.Clamp(pixelSize, SmallestRasterised, LargestRasterised);
-        if (!faces.TryGetValue((size, wantBold), out var face))
-        {
-            var data = wantBold ? bold! : regular;
-            var font = Raylib.LoadFontFromMemory(".ttf", data, size, Codepoints, Codepoints.Length);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            face = new FontFace(font, size, builtIn: false);
-            faces[(size, wantBold)] = face;
-        }
-
-        face.LastUsedFrame = frame;
-        return face;
+        return faces.Get((size, wantBold), rasterise);
     }
 
     public Font Get(int pixelSize, bool bold) => Face(pixelSize, bold).Font;
 
     /// <summary>Counts a frame; sizes not drawn for a while are given back.</summary>
-    public void EndFrame()
+    public void EndFrame() => faces.EndFrame();
+
+    public void Dispose() => faces.Dispose();
+
+    private FontFace Rasterise((int Size, bool Bold) key)
     {
-        frame++;
-        if (frame % 120 != 0)
-        {
-            return;
-        }
-
-        foreach (var (key, face) in faces.Where(f => frame - f.Value.LastUsedFrame > UnusedFramesBeforeUnload).ToList())
-        {
-            Raylib.UnloadFont(face.Font);
-            faces.Remove(key);
-        }
-    }
-
-    public void Dispose()
-    {
-        foreach (var face in faces.Values)
-        {
-            Raylib.UnloadFont(face.Font);
-        }
-
-        faces.Clear();
+        var data = key.Bold ? bold! : regular!;
+        var font = Raylib.LoadFontFromMemory(".ttf", data, key.Size, Codepoints, Codepoints.Length);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return new FontFace(font, key.Size, builtIn: false);
     }
 
     private static int[] BuildCodepoints()

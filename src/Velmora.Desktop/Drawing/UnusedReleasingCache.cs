@@ -1,0 +1,73 @@
+namespace Velmora.Desktop.Drawing;
+
+/// <summary>
+/// Graphics resources made on first use and given back once they have not been used for a while,
+/// so the graphics card holds only what the current screen draws.
+/// </summary>
+public sealed class UnusedReleasingCache<TKey, TValue> : IDisposable
+    where TKey : notnull
+{
+    private const int SweepEveryFrames = 120;
+
+    private readonly Dictionary<TKey, Entry> entries = [];
+    private readonly Action<TValue> release;
+    private readonly long unusedFramesBeforeRelease;
+    private long frame;
+
+    public UnusedReleasingCache(long unusedFramesBeforeRelease, Action<TValue> release)
+    {
+        this.unusedFramesBeforeRelease = unusedFramesBeforeRelease;
+        this.release = release;
+    }
+
+    public int Count => entries.Count;
+
+    public IEnumerable<TValue> Values => entries.Values.Select(e => e.Value);
+
+    /// <summary>The resource for <paramref name="key"/>, made by <paramref name="make"/> when there is none yet.</summary>
+    public TValue Get(TKey key, Func<TKey, TValue> make)
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        if (!entries.TryGetValue(key, out var entry))
+        {
+            entry = new Entry(make(key));
+            entries[key] = entry;
+        }
+
+        entry.LastUsedFrame = frame;
+        return entry.Value;
+    }
+
+    /// <summary>Counts a frame; now and then gives back what has gone unused.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % SweepEveryFrames != 0)
+        {
+            return;
+        }
+
+        foreach (var (key, entry) in entries.Where(e => frame - e.Value.LastUsedFrame > unusedFramesBeforeRelease).ToList())
+        {
+            release(entry.Value);
+            entries.Remove(key);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in entries.Values)
+        {
+            release(entry.Value);
+        }
+
+        entries.Clear();
+    }
+
+    private sealed class Entry(TValue value)
+    {
+        public TValue Value { get; } = value;
+
+        public long LastUsedFrame { get; set; }
+    }
+}
