@@ -57,31 +57,9 @@ public class ResumeWithComputerPlayersTests
         for (var frame = 0; frame < 20_000 && !until(table.GC); frame++)
         {
             Note(table.GC, made);
-            var gc = table.GC;
-            switch (gc.mPlayState)
+            if (!table.TakeUsersTurn())
             {
-                case PlayState.NewDeal:
-                    table.Press("New Deal");
-                    break;
-                case PlayState.BidOn when gc.current_bidder == 1:
-                    table.Auction("Pass");
-                    break;
-                case PlayState.InfoWindow:
-                    table.Press("OK");
-                    break;
-                case PlayState.Abandoned:
-                    table.Press("Start Again");
-                    break;
-                case PlayState.GameFinished:
-                    table.Press("Next");
-                    break;
-                case PlayState.GameOn when !gc.ComputerPlaysNow:
-                    var seat = gc.current_player;
-                    table.Tap(gc.Hand(seat).First(c => gc.FollowsSuit(seat, c)));
-                    break;
-                default:
-                    table.Step();
-                    break;
+                table.Step();
             }
         }
 

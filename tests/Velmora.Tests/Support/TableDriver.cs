@@ -166,6 +166,39 @@ public sealed class TableDriver
         }
     }
 
+    /// <summary>
+    /// The user's part when the table waits for the user: deal, pass, accept the contract, start again,
+    /// go to the next board, or tap the first card that follows suit. False when it is not the user's move.
+    /// </summary>
+    public bool TakeUsersTurn()
+    {
+        var gc = GC;
+        switch (gc.mPlayState)
+        {
+            case PlayState.NewDeal:
+                Press("New Deal");
+                return true;
+            case PlayState.BidOn when gc.current_bidder == 1:
+                Press(Bids.Pass);
+                return true;
+            case PlayState.InfoWindow:
+                Press("OK");
+                return true;
+            case PlayState.Abandoned:
+                Press("Start Again");
+                return true;
+            case PlayState.GameFinished:
+                Press("Next");
+                return true;
+            case PlayState.GameOn when !gc.ComputerPlaysNow:
+                var seat = gc.current_player;
+                Tap(gc.Hand(seat).First(c => gc.FollowsSuit(seat, c)));
+                return true;
+            default:
+                return false;
+        }
+    }
+
     /// <summary>Deals, skips to a contract and plays the board out, leaving its result window up.</summary>
     public void PlayBoard(int declarer = 1, string bid = "1NT")
     {

@@ -17,32 +17,13 @@ public class ComputerPlayersTests
         {
             var gc = table.GC;
             var cardsOut = gc.all_card_list.Count;
-            switch (gc.mPlayState)
+            if (!table.TakeUsersTurn())
             {
-                case PlayState.NewDeal:
-                    table.NewDeal();
-                    break;
-                case PlayState.BidOn when gc.current_bidder == 1:
-                    table.Press("Pass");
-                    break;
-                case PlayState.InfoWindow:
-                    table.Press("OK");
-                    break;
-                case PlayState.Abandoned:
-                    table.Press("Start Again");
-                    break;
-                case PlayState.GameOn when !gc.ComputerPlaysNow:
-                    var seat = gc.current_player;
-                    table.Tap(gc.Hand(seat).First(c => gc.FollowsSuit(seat, c)));
-                    break;
-                default:
-                    table.Step();
-                    if (gc.mPlayState is PlayState.GameOn or PlayState.Grab && gc.all_card_list.Count < cardsOut)
-                    {
-                        computerCards++;
-                    }
-
-                    break;
+                table.Step();
+                if (gc.mPlayState is PlayState.GameOn or PlayState.Grab && gc.all_card_list.Count < cardsOut)
+                {
+                    computerCards++;
+                }
             }
         }
 
