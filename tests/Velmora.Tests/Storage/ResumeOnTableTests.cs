@@ -80,9 +80,12 @@ public class ResumeOnTableTests
         var saved = SavedNow(original.GC);
         saved.SetString(PrefKeys.PlayerCards[1].At(0), saved.GetString(PrefKeys.PlayerCards[0].At(0)));
         var resumed = Resume(saved, portrait: false);
+        var reported = new List<string>();
+        resumed.Host.ProblemReported += reported.Add;
         resumed.Press("Yes");
         Assert.Equal(PlayState.NewDeal, resumed.GC.mPlayState);
         Assert.Contains("in two places", resumed.GC.saved_game_problem, StringComparison.Ordinal);
+        Assert.Equal([resumed.GC.saved_game_problem], reported);
         Assert.Equal(0, resumed.Prefs.GetInt(PrefKeys.SAVE_GAME_FLAG));
         Assert.Empty(resumed.GC.player1_cards);
         Assert.True(resumed.Backend.Gui.HasText(resumed.GC.saved_game_problem));
