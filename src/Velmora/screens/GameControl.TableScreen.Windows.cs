@@ -23,8 +23,8 @@ public sealed partial class GameControl
         bidScript?.ShowAllBid(gui);
         DrawWindowFrame(gui);
         var text = Portrait
-            ? "Game Taker:\n" + top_bidder_name + "\n\nFinal Trump:\n" + final_trump_text
-            : "Game Taker: " + top_bidder_name + "\n\nFinal Trump: " + final_trump_text;
+            ? "Game Taker:\n" + DeclarerName() + "\n\nFinal Trump:\n" + ContractShown()
+            : "Game Taker: " + DeclarerName() + "\n\nFinal Trump: " + ContractShown();
         gui.Label(Pick(Frac(.22f, .4f, .56f, .12f), Frac(.3f, .37f, .4f, .12f)), text, Sized(text_style, .05f, .07f));
         if (gui.Button(Pick(Frac(.41f, .58f, .18f, .06f), Frac(.44f, .6f, .12f, .09f)), "OK", Sized(btn_style, .05f, .07f)))
         {
@@ -41,6 +41,7 @@ public sealed partial class GameControl
         if (gui.Button(Pick(Frac(.41f, .58f, .18f, .06f), Frac(.44f, .56f, .12f, .09f)), "OK", Sized(btn_style, .05f, .07f)))
         {
             mPlayState = PlayState.GameOn;
+            Save();
         }
     }
 
