@@ -21,6 +21,7 @@ public sealed class RaylibBackend : IBackend
     private readonly RaylibGui gui;
     private readonly WorldRenderer world;
     private readonly PanelRenderer panels;
+    private bool buttonDown;
 
     public RaylibBackend(RaylibWindow window, RaylibAudio audio, TextureCache textures, TextPainter text, TextWriter console)
     {
@@ -29,6 +30,7 @@ public sealed class RaylibBackend : IBackend
         screen = new RaylibScreen(window);
         system = new RaylibSystem(console);
         gui = new RaylibGui(textures, text, new ButtonLooks(global::Velmora.Art.AllIds()));
+        MouseButtonEvents.Install();
         world = new WorldRenderer(textures);
         panels = new PanelRenderer(textures, text);
     }
@@ -58,12 +60,26 @@ public sealed class RaylibBackend : IBackend
     {
         ArgumentNullException.ThrowIfNull(input);
         var area = window.Area;
-        var mouse = Raylib.GetMousePosition() - new Vector2(area.X, area.Y);
+        var corner = new Vector2(area.X, area.Y);
+        var mouse = Raylib.GetMousePosition() - corner;
+        input.Time = Raylib.GetTime();
         input.PointerPosition = mouse;
-        input.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
-        input.PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        input.PointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        input.PointerPressPosition = mouse;
+        input.PointerPressTime = input.Time;
+        if (MouseButtonEvents.Active)
+        {
+            TakeButtonEvents(input, corner);
+            mouse = input.PointerPosition;
+        }
+        else
+        {
+            input.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+            input.PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+            input.PointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        }
+
         input.Wheel = Raylib.GetMouseWheelMove();
+        gui.TakeInput(input);
 
         var typing = gui.Input;
         typing.Clear();
@@ -97,6 +113,35 @@ public sealed class RaylibBackend : IBackend
         // While a field holds the keyboard, Escape only leaves the field.
         typing.LeaveField = gui.HasKeyboardFocus && (escape || enter);
         input.BackPressed = escape && !gui.HasKeyboardFocus;
+    }
+
+    /// <summary>Button changes are still queued for later frames (a burst of clicks goes one click a frame).</summary>
+    public bool InputWaiting => MouseButtonEvents.Pending;
+
+    /// <summary>
+    /// The queued button changes of this frame, in order, up to and including the first release, so a
+    /// press and release within one frame is a click and a second click waits for the next frame.
+    /// </summary>
+    private void TakeButtonEvents(FrameInput input, Vector2 corner)
+    {
+        input.PointerDown = buttonDown;
+        while (MouseButtonEvents.TryTake(out var change))
+        {
+            var at = change.At - corner;
+            buttonDown = change.Down;
+            input.PointerDown = change.Down;
+            input.PointerPosition = at;
+            if (change.Down)
+            {
+                input.PointerPressed = true;
+                input.PointerPressPosition = at;
+                input.PointerPressTime = change.Time;
+                continue;
+            }
+
+            input.PointerReleased = true;
+            return;
+        }
     }
 
     public void DrawWorld(Scene scene, Camera? camera)
