@@ -21,12 +21,14 @@ public sealed class RaylibBackend : IBackend
     private readonly RaylibGui gui;
     private readonly WorldRenderer world;
     private readonly PanelRenderer panels;
+    private readonly TextPainter text;
     private bool buttonDown;
 
     public RaylibBackend(RaylibWindow window, RaylibAudio audio, TextureCache textures, TextPainter text, TextWriter console)
     {
         this.window = window;
         this.audio = audio;
+        this.text = text;
         screen = new RaylibScreen(window);
         system = new RaylibSystem(console);
         gui = new RaylibGui(textures, text, new ButtonLooks(global::Velmora.Art.AllIds()));
@@ -115,6 +117,22 @@ public sealed class RaylibBackend : IBackend
         input.BackPressed = escape && !gui.HasKeyboardFocus;
     }
 
+    /// <summary>The deck of the first card face in the scene ("card:3:S14" is the four-colour deck), so texts show suits in its inks.</summary>
+    private static int? DeckOnTable(Scene scene)
+    {
+        const string prefix = "card:";
+        foreach (var item in scene.AllObjects())
+        {
+            if (item.Sprite is { } sprite && sprite.StartsWith(prefix, StringComparison.Ordinal) && sprite.Length > prefix.Length
+                && sprite[prefix.Length] is >= '0' and <= '9')
+            {
+                return sprite[prefix.Length] - '0';
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>Button changes are still queued for later frames (a burst of clicks goes one click a frame).</summary>
     public bool InputWaiting => MouseButtonEvents.Pending;
 
@@ -147,6 +165,7 @@ public sealed class RaylibBackend : IBackend
     public void DrawWorld(Scene scene, Camera? camera)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        text.Inks.Deck = DeckOnTable(scene) ?? text.Inks.Deck;
         world.Draw(scene, camera, screen.Width, screen.Height);
         panels.Draw(scene, screen.Width, screen.Height);
     }

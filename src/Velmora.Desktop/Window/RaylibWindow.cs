@@ -105,6 +105,8 @@ public sealed class RaylibWindow : IDisposable
         var monitor = Raylib.GetCurrentMonitor();
         var (monitorWidth, monitorHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         var (width, height) = Viewport.WindowSizeFor(portrait, monitorWidth, monitorHeight);
+        var (smallestWidth, smallestHeight) = Viewport.SmallestWindowFor(portrait, monitorWidth, monitorHeight);
+        Raylib.SetWindowMinSize(smallestWidth, smallestHeight);
         var at = Raylib.GetWindowPosition();
         var centre = new Vector2(at.X + Raylib.GetScreenWidth() / 2f, at.Y + Raylib.GetScreenHeight() / 2f);
         Raylib.SetWindowSize(width, height);

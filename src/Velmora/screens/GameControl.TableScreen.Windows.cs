@@ -75,8 +75,8 @@ public sealed partial class GameControl
         };
         if (prompt is not null)
         {
-            // The landscape box is widened about the same centre, so the longer prompts keep their size.
-            gui.Label(Pick(Frac(.35f, .7f, .3f, .05f), Frac(.35f, .7f, .3f, .07f)), prompt, Sized(text_style, .04f, .04f));
+            // Both boxes are widened about the same centre, so the longer prompts keep a readable size.
+            gui.Label(Pick(Frac(.15f, .7f, .7f, .05f), Frac(.35f, .7f, .3f, .07f)), prompt, Sized(text_style, .04f, .04f));
         }
     }
 }
