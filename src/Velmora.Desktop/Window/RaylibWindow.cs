@@ -60,6 +60,7 @@ public sealed class RaylibWindow : IDisposable
 
     public void BeginFrame()
     {
+        KeepSmallestSize();
         Area = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), portrait);
         if (target.Texture.Width != Area.Width || target.Texture.Height != Area.Height)
         {
@@ -97,6 +98,26 @@ public sealed class RaylibWindow : IDisposable
         disposed = true;
         Raylib.UnloadRenderTexture(target);
         Raylib.CloseWindow();
+    }
+
+    /// <summary>
+    /// Holds the window at its smallest size where nothing else does (a desktop without a window
+    /// manager, or one that ignores the window's size limits), so text never gets too small to read.
+    /// </summary>
+    private void KeepSmallestSize()
+    {
+        if (!Raylib.IsWindowResized())
+        {
+            return;
+        }
+
+        var monitor = Raylib.GetCurrentMonitor();
+        var (smallestWidth, smallestHeight) = Viewport.SmallestWindowFor(portrait, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (width < smallestWidth || height < smallestHeight)
+        {
+            Raylib.SetWindowSize(Math.Max(width, smallestWidth), Math.Max(height, smallestHeight));
+        }
     }
 
     /// <summary>Gives the window the orientation's size, keeping its centre where it was but the whole window on its monitor.</summary>
