@@ -31,6 +31,7 @@ public static class GameRun
         var backend = new RaylibBackend(window, audio, textures, text, console);
         var random = options.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom();
         var host = new Host(backend, store, random, new SystemClock(), GameScenes.All);
+        host.ProblemReported += problem => console.WriteLine($"velmora: {problem}");
         host.Start(GameScenes.Home);
 
         var frames = 0;

@@ -84,7 +84,7 @@ public static partial class TableScene
         card.AddComponent<PlayGamesControl>().gameControl = control;
 
         var order = 0;
-        foreach (var name in Art.AllCards())
+        foreach (var name in Cards.TableOrder)
         {
             AddCard(scene, card, control, name, order++);
         }

@@ -76,18 +76,18 @@ public sealed partial class GameControl
 
     private void ReadNamesAndProgress()
     {
-        player1_name = Prefs.GetString(PrefKeys.PlayerName(1), "East");
-        player2_name = Prefs.GetString(PrefKeys.PlayerName(2), "South");
-        player3_name = Prefs.GetString(PrefKeys.PlayerName(3), "West");
-        player4_name = Prefs.GetString(PrefKeys.PlayerName(4), "North");
-        my_level = ReadWithFallback(PrefKeys.MY_LEVEL, 1);
+        player1_name = PrefKeys.GetText(Prefs, PrefKeys.PlayerName(1));
+        player2_name = PrefKeys.GetText(Prefs, PrefKeys.PlayerName(2));
+        player3_name = PrefKeys.GetText(Prefs, PrefKeys.PlayerName(3));
+        player4_name = PrefKeys.GetText(Prefs, PrefKeys.PlayerName(4));
+        my_level = ReadWithFallback(PrefKeys.MY_LEVEL);
         my_progress = Prefs.GetInt(PrefKeys.MY_PROGRESS);
-        board_to_finish = ReadWithFallback(PrefKeys.BOARD_TO_FINISH, 13);
+        board_to_finish = ReadWithFallback(PrefKeys.BOARD_TO_FINISH);
         double_bonus_rule = bridge_type;
     }
 
-    /// <summary>A setting that reads 0 (absent) takes its default, which is written back at once.</summary>
-    private int ReadWithFallback(string key, int fallback)
+    /// <summary>A setting that reads 0 (absent) takes its default from the list of keys, which is written back at once.</summary>
+    private int ReadWithFallback(string key)
     {
         var value = Prefs.GetInt(key);
         if (value != 0)
@@ -95,6 +95,7 @@ public sealed partial class GameControl
             return value;
         }
 
+        var fallback = PrefKeys.Describe(key)?.IntDefault ?? 0;
         Prefs.SetInt(key, fallback);
         return fallback;
     }
@@ -107,7 +108,7 @@ public sealed partial class GameControl
 
     private void ReadAwards()
     {
-        for (var i = 0; i < 20; i++)
+        for (var i = 0; i < PrefKeys.AwardCount; i++)
         {
             var index = i.ToString(CultureInfo.InvariantCulture);
             award_flag[i] = Prefs.GetInt(PrefKeys.AwardFlag.Name + index);

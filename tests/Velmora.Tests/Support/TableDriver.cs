@@ -75,7 +75,7 @@ public sealed class TableDriver
             gc.Hand(seat).AddRange(parsed.Hand(seat));
         }
 
-        gc.all_card_list.AddRange(Art.AllCards().Where(c => parsed.Hands.Any(h => h.Contains(c))));
+        gc.all_card_list.AddRange(Cards.TableOrder.Where(c => parsed.Hands.Any(h => h.Contains(c))));
         gc.CardAllignment();
     }
 
