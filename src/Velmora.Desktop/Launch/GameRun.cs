@@ -13,9 +13,10 @@ public static class GameRun
     /// <summary>A frame time past this (the window was dragged, the machine slept) counts as this, so timers do not leap.</summary>
     private const float LongestFrame = 0.1f;
 
-    public static int Run(LaunchOptions options, IPreferenceStore store, TextWriter console)
+    public static int Run(LaunchOptions options, OpenedStore opened, TextWriter console)
     {
         ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(opened);
         ArgumentNullException.ThrowIfNull(console);
         using var window = RaylibWindow.Open("Velmora", startPortrait: false);
         if (window is null)
@@ -30,7 +31,8 @@ public static class GameRun
         using var text = new TextPainter(fonts);
         var backend = new RaylibBackend(window, audio, textures, text, console);
         var random = options.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom();
-        var host = new Host(backend, store, random, new SystemClock(), GameScenes.All);
+        var host = new Host(backend, opened.Store, random, new SystemClock(), GameScenes.All);
+        StoreNotice.Attach(host, opened.Problems, opened.File, StoreNoticeLook());
         host.Start(GameScenes.Home);
 
         var frames = 0;
@@ -51,6 +53,10 @@ public static class GameRun
 
         return 0;
     }
+
+    /// <summary>The store's notices wear the table's window frame and its light lettering.</summary>
+    internal static GuiStyle StoreNoticeLook() =>
+        new("store_notice") { Background = Velmora.Art.Window(1), TextColor = TableScene.Cream, Bold = true };
 
     internal static FontFiles? FindFonts(LaunchOptions options, TextWriter console)
     {

@@ -28,7 +28,7 @@ public sealed partial class GameControl
         ReadSound();
         ReadAwards();
         GuiChange();
-        save_game_flag = Prefs.GetInt(PrefKeys.SAVE_GAME_FLAG);
+        save_game_flag = PrefKeys.GetInt(Prefs, PrefKeys.SAVE_GAME_FLAG);
         if (save_game_flag == 1)
         {
             mPlayState = PlayState.SaveGame;
@@ -37,7 +37,7 @@ public sealed partial class GameControl
 
     private void ReadLayoutAndRules()
     {
-        orientation_value = Prefs.GetInt(PrefKeys.ORIENTATION_FLAG);
+        orientation_value = PrefKeys.GetInt(Prefs, PrefKeys.ORIENTATION_FLAG);
         if (Portrait)
         {
             ScallOnStart();
@@ -47,8 +47,8 @@ public sealed partial class GameControl
             }
         }
 
-        bridge_type = Prefs.GetInt(PrefKeys.BRIDGE_TYPE);
-        one_click_bidding = Prefs.GetInt(PrefKeys.ONE_CLICK_BIDDING);
+        bridge_type = PrefKeys.GetInt(Prefs, PrefKeys.BRIDGE_TYPE);
+        one_click_bidding = PrefKeys.GetInt(Prefs, PrefKeys.ONE_CLICK_BIDDING);
     }
 
     private void FindComponents()
@@ -76,20 +76,20 @@ public sealed partial class GameControl
 
     private void ReadNamesAndProgress()
     {
-        player1_name = Prefs.GetString(PrefKeys.PlayerName(1), "East");
-        player2_name = Prefs.GetString(PrefKeys.PlayerName(2), "South");
-        player3_name = Prefs.GetString(PrefKeys.PlayerName(3), "West");
-        player4_name = Prefs.GetString(PrefKeys.PlayerName(4), "North");
+        player1_name = PrefKeys.GetText(Prefs, PrefKeys.PlayerName(1));
+        player2_name = PrefKeys.GetText(Prefs, PrefKeys.PlayerName(2));
+        player3_name = PrefKeys.GetText(Prefs, PrefKeys.PlayerName(3));
+        player4_name = PrefKeys.GetText(Prefs, PrefKeys.PlayerName(4));
         my_level = ReadWithFallback(PrefKeys.MY_LEVEL, 1);
-        my_progress = Prefs.GetInt(PrefKeys.MY_PROGRESS);
+        my_progress = PrefKeys.GetInt(Prefs, PrefKeys.MY_PROGRESS);
         board_to_finish = ReadWithFallback(PrefKeys.BOARD_TO_FINISH, 13);
         double_bonus_rule = bridge_type;
     }
 
-    /// <summary>A setting that reads 0 (absent) takes its default, which is written back at once.</summary>
+    /// <summary>A setting that reads 0 (absent) takes its default, which is written back at once; one out of range reads as its default.</summary>
     private int ReadWithFallback(string key, int fallback)
     {
-        var value = Prefs.GetInt(key);
+        var value = PrefKeys.Describe(key)?.Bounded(Prefs.GetInt(key)) ?? Prefs.GetInt(key);
         if (value != 0)
         {
             return value;
@@ -101,7 +101,7 @@ public sealed partial class GameControl
 
     private void ReadSound()
     {
-        sound_flag = Prefs.GetInt(PrefKeys.SOUND_FLAG);
+        sound_flag = PrefKeys.GetInt(Prefs, PrefKeys.SOUND_FLAG);
         SetBackgroundVolume();
     }
 
@@ -110,8 +110,8 @@ public sealed partial class GameControl
         for (var i = 0; i < 20; i++)
         {
             var index = i.ToString(CultureInfo.InvariantCulture);
-            award_flag[i] = Prefs.GetInt(PrefKeys.AwardFlag.Name + index);
-            award_count[i] = Prefs.GetInt(PrefKeys.AwardCounter.Name + index);
+            award_flag[i] = PrefKeys.GetInt(Prefs, PrefKeys.AwardFlag.Name + index);
+            award_count[i] = PrefKeys.GetInt(Prefs, PrefKeys.AwardCounter.Name + index);
         }
     }
 

@@ -16,6 +16,8 @@ public class LaunchTests
     [InlineData("--screenshot", "/no/such/folder/picture.png")]
     [InlineData("--font", "/no/such/font.ttf")]
     [InlineData("--data-dir")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--data-dir", "  ")]
     public void A_wrong_command_line_gets_one_line_and_exit_code_2(params string[] args)
     {
         var output = new StringWriter();
@@ -108,7 +110,7 @@ public class LaunchTests
             var fallback = StoreOpener.Open(new LaunchOptions(), impossible, console);
 
             Assert.Null(chosen);
-            Assert.IsType<MemoryPreferenceStore>(fallback);
+            Assert.True(fallback?.File?.IsReadOnly);
             var lines = console.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
             Assert.Equal(2, lines.Length);
             Assert.Contains("--data-dir", lines[0], StringComparison.Ordinal);
