@@ -32,7 +32,7 @@ public static class GameRun
         var backend = new RaylibBackend(window, audio, textures, text, console);
         var random = options.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom();
         var host = new Host(backend, opened.Store, random, new SystemClock(), GameScenes.All);
-        StoreNotice.Attach(host, opened.Problems, opened.File, StoreNoticeLook());
+        StoreOpener.ShowNotices(host, opened);
         host.Start(GameScenes.Home);
 
         var frames = 0;
@@ -53,10 +53,6 @@ public static class GameRun
 
         return 0;
     }
-
-    /// <summary>The store's notices wear the table's window frame and its light lettering.</summary>
-    internal static GuiStyle StoreNoticeLook() =>
-        new("store_notice") { Background = Velmora.Art.Window(1), TextColor = TableScene.Cream, Bold = true };
 
     internal static FontFiles? FindFonts(LaunchOptions options, TextWriter console)
     {

@@ -42,11 +42,13 @@ public static class StoreOpener
             store = ReadOnly(folder, $"Cannot keep settings in {folder} ({e.Message}); this game's settings and saved game will not be saved.", problems);
         }
 
-        problems.AddRange(PrefKeys.Repair(store));
-        foreach (var problem in problems)
+        var repairs = PrefKeys.Repair(store);
+        foreach (var problem in problems.Concat(repairs.Select(r => r.Message)))
         {
             console.WriteLine($"velmora: {problem}");
         }
+
+        problems.AddRange(repairs.Count <= 1 ? repairs.Select(r => r.Message) : [SumUp(repairs)]);
 
         if (store is FilePreferenceStore files)
         {
@@ -54,6 +56,14 @@ public static class StoreOpener
         }
 
         return new OpenedStore(store, problems);
+    }
+
+    /// <summary>Shows the store's problems in the window, now and whenever it reports one, in the table's window frame and light lettering.</summary>
+    public static StoreNotice ShowNotices(Host host, OpenedStore opened)
+    {
+        ArgumentNullException.ThrowIfNull(opened);
+        var look = new GuiStyle("store_notice") { Background = Velmora.Art.Window(1), TextColor = TableScene.Cream, Bold = true };
+        return StoreNotice.Attach(host, opened.Problems, opened.File, look);
     }
 
     /// <summary>The folder's file as it stands, never written; or nothing at all when even that cannot be read.</summary>
@@ -71,6 +81,10 @@ public static class StoreOpener
             return new MemoryPreferenceStore();
         }
     }
+
+    /// <summary>Many settings put right make one line in the window: which keys, the console has the rest.</summary>
+    private static string SumUp(IReadOnlyList<PrefRepair> repairs) =>
+        $"{repairs.Count} settings the game could not use were put right ({string.Join(", ", repairs.Select(r => r.Key))}).";
 
     private static bool IsFolderProblem(Exception e) =>
         e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException;

@@ -63,10 +63,20 @@ public sealed class StoreNotice : IOverlay
 
     public void Say(string line)
     {
-        if (!shown.Contains(line) && !waiting.Contains(line))
+        if (shown.Contains(line) || waiting.Contains(line))
         {
-            waiting.Enqueue(line);
+            return;
         }
+
+        // A line that comes while others are up joins them, and the showing starts again.
+        if (shown.Count is > 0 and < MostLines)
+        {
+            shown.Add(line);
+            shownFor = 0;
+            return;
+        }
+
+        waiting.Enqueue(line);
     }
 
     public void OnGUI(IGui gui)
