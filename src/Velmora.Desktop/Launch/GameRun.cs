@@ -54,16 +54,7 @@ public static class GameRun
         return 0;
     }
 
-    internal static FontFiles? FindFonts(LaunchOptions options, TextWriter console)
-    {
-        var files = FontLocator.Find(options.FontFile, console);
-        if (files is null)
-        {
-            console.WriteLine("velmora: DejaVu Sans was not found; using the built-in font (install fonts-dejavu-core for sharper text).");
-        }
-
-        return files;
-    }
+    internal static FontFiles? FindFonts(LaunchOptions options, TextWriter console) => FontLocator.Find(options.FontFile, console);
 
     private static int SaveScreenshot(RaylibWindow window, string path, TextWriter console)
     {
