@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
-# The real game under Xvfb, played with xdotool, killed with SIGKILL at a random moment (inside a
-# write, a flush or a rename as often as not), started again on the same folder and its saved game
+# The real game under Xvfb, played with xdotool, killed with SIGKILL at a random moment (which may
+# fall inside a write, a flush or a rename), started again on the same folder and its saved game
 # taken. Prints how many starts resumed a saved game and how many lost it (a store file that does
 # not parse, a damaged copy set aside, a saved game refused or gone).
 #
