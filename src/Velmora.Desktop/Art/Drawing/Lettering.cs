@@ -82,8 +82,8 @@ internal static class Lettering
         }
     }
 
-    /// <summary>A font scaled up from a smaller size (the built-in one) needs a letter's gap of a tenth of the size, as raylib writes it.</summary>
-    private static float Spacing(Font font, int px) => font.BaseSize > 0 && font.BaseSize < px ? px * 0.1f : px * 0.02f;
+    /// <summary>The built-in bitmap font needs a letter's gap of a tenth of the size, as raylib writes it.</summary>
+    private static float Spacing(Font font, int px) => font.Texture.Id == Raylib.GetFontDefault().Texture.Id ? px * 0.1f : px * 0.02f;
 
     /// <summary>
     /// Grows a mask by about <paramref name="radius"/> px for outlined lettering: a blur pushed up to
