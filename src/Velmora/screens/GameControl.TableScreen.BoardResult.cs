@@ -11,7 +11,8 @@ public sealed partial class GameControl
         DrawWindowFrame(gui);
         var style = Sized(text_style, .028f, .04f);
         var (trick, shortfall) = bridge_type == 1 ? ("Play", "Short") : ("Trick", "Penalty");
-        var legend = " \n" + trick + ":\nHonour:\n" + shortfall + ":\nDouble:\nSlam:\nRubber:\n----------------\nTotal Score:";
+        // The legend's top line, beside the headings, says how the contract went.
+        var legend = (BoardResultWords() is { Length: > 0 } words ? words : " ") + "\n" + trick + ":\nHonour:\n" + shortfall + ":\nDouble:\nSlam:\nRubber:\n----------------\nTotal Score:";
         gui.Label(Pick(Frac(.25f, .27f, .25f, .38f), Frac(.33f, .265f, .14f, .38f)), legend, style);
         gui.Label(Pick(Frac(.49f, .27f, .125f, .38f), Frac(.47f, .265f, .1f, .38f)), ScoreColumn("We", our_scores, our_total_point), style);
         gui.Label(Pick(Frac(.615f, .27f, .125f, .38f), Frac(.57f, .265f, .1f, .38f)), ScoreColumn("They", their_scores, their_total_point), style);
