@@ -30,9 +30,13 @@ public static partial class TableScene
     /// <summary>Draw order of the arrow, above the four cards of a trick (101..104).</summary>
     public const int ArrowSortingOrder = 110;
 
-    public static Scene Build(Host host)
+    public static Scene Build(Host host) => Build(host, new DeploymentSettings());
+
+    /// <summary>Builds the table for a deployment: the addresses its buttons open come from <paramref name="deployment"/>.</summary>
+    public static Scene Build(Host host, DeploymentSettings deployment)
     {
         ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(deployment);
         var scene = new Scene(host, "Table");
         AddCamera(scene);
         AddBoard(scene);
@@ -40,6 +44,7 @@ public static partial class TableScene
         AddAvatars(scene);
         control.scrollArea = ScoreSheetPanel(scene);
         ApplyStyles(control);
+        control.Deployment = deployment;
         return scene;
     }
 
