@@ -9,7 +9,7 @@ public readonly record struct PanelPlace(Vector2? Position, Vector2 Size);
 /// The score-sheet panel's sizes on a screen of w × h pixels: a window, the sheet's frame with a scrollbar
 /// beside it, and four text columns as tall as the sheet's text, never shorter than the frame.
 /// </summary>
-public sealed record ScoreSheetLayout(IReadOnlyDictionary<string, PanelPlace> Places, int FontSize, int ContentHeight)
+public sealed record ScoreSheetPanelLayout(IReadOnlyDictionary<string, PanelPlace> Places, int FontSize, int ContentHeight)
 {
     public static readonly string[] Texts = ["TextBoard", "TextCall", "TextWe", "TextThey"];
 
@@ -20,7 +20,7 @@ public sealed record ScoreSheetLayout(IReadOnlyDictionary<string, PanelPlace> Pl
     /// </summary>
     public const double LineShare = 1.16;
 
-    public static ScoreSheetLayout Of(int w, int h, bool portrait, string boardText)
+    public static ScoreSheetPanelLayout Of(int w, int h, bool portrait, string boardText)
     {
         var font = (int)(portrait ? w * 0.035 : h * 0.03);
         var lines = (boardText ?? string.Empty).Count(c => c == '\n');
@@ -50,6 +50,6 @@ public sealed record ScoreSheetLayout(IReadOnlyDictionary<string, PanelPlace> Pl
                 ["TextWe"] = new(At(.3, 0), new Vector2(.18f * w, content)),
                 ["TextThey"] = new(At(.48, 0), new Vector2(.18f * w, content)),
             };
-        return new ScoreSheetLayout(places, font, content);
+        return new ScoreSheetPanelLayout(places, font, content);
     }
 }
