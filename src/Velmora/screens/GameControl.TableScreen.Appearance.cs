@@ -50,6 +50,11 @@ public sealed partial class GameControl
         var pressed = gui.Button(rect, "", frame_style);
         gui.Enabled = true;
         gui.Box(rect, "", picture);
+        if (!enabled)
+        {
+            DrawChosenMark(gui, rect);
+        }
+
         return pressed;
     }
 }

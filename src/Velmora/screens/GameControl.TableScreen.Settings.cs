@@ -128,11 +128,27 @@ public sealed partial class GameControl
         gui.Enabled = enabled;
         var pressed = gui.Button(rect, "", frame_style);
         gui.Enabled = true;
-        gui.Label(rect, caption, SizedBy(text_style_black, SH / 20f, SW / 20f));
+        gui.Label(rect, caption, SizedBy(enabled ? text_style : chosen_style, SH / 20f, SW / 20f));
+        if (!enabled)
+        {
+            DrawChosenMark(gui, rect);
+        }
+
         if (pressed)
         {
             choose();
         }
+    }
+
+    /// <summary>Gold text for the caption of the choice in force.</summary>
+    public GuiStyle chosen_style = new("chosen_style") { TextColor = Color.FromRgb(242, 192, 74), Bold = true, Alignment = TextAnchor.MiddleCenter };
+
+    /// <summary>A tick in the corner of the choice in force, so the disabled button reads as the one chosen.</summary>
+    private void DrawChosenMark(IGui gui, Rect rect)
+    {
+        var side = Math.Min(rect.Width, rect.Height) * .34f;
+        chosen_style.FontSize = (int)(side * .8f);
+        gui.Label(new Rect(rect.XMax - side * 1.05f, rect.Y + side * .05f, side, side), tick_unicode, chosen_style);
     }
 
     /// <summary>A computer player's face and the arrows that change it; the arrows are given as (portrait x, y, landscape x, y).</summary>

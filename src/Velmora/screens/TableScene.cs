@@ -159,10 +159,10 @@ public static partial class TableScene
         frame.Background = Art.Window(1);
         var outer = Element(scene, "OuterContainer", area);
         outer.ClipChildren = true;
-        outer.BackgroundColor = new Color(1, 1, 1, 0.85f);
-        outer.Background = Art.TextField;
+        outer.BackgroundColor = Color.White;
+        outer.Background = Art.SheetPaper;
         var bar = Element(scene, "Scrollbar", area);
-        bar.Background = Art.LevelBarEmpty;
+        bar.Background = Art.ScrollTrack;
         var inner = Element(scene, "InnerContainer", outer.gameObject);
         foreach (var name in new[] { "TextBoard", "TextCall", "TextWe", "TextThey" })
         {
@@ -176,6 +176,7 @@ public static partial class TableScene
         scroll.Viewport = outer;
         scroll.Content = inner;
         scroll.Scrollbar = bar;
+        scroll.HandlePicture = Art.ScrollHandle;
         area.SetActive(false);
         return area;
     }
