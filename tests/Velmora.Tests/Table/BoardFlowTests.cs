@@ -172,6 +172,8 @@ public class BoardFlowTests
         {
             p.SetInt("BOARD_TO_FINISH", 1);
             p.SetInt("RATE_FLAG", 1);
+            p.SetInt("AWARD_FLAG_0", 1);
+            p.SetInt("TOTAL_ACHIEVEMENT", 1);
         });
         table.PlayBoard();
         table.Press("Next");
