@@ -13,7 +13,7 @@ public sealed partial class GameControl
     {
         var style = Sized(text_style, .03f, .035f);
         gui.Label(Pick(Frac(0, .08f, 1, .1f), Frac(0, .02f, 1, .16f)), ScoreLegendText(Portrait), style);
-        gui.Box(Pick(Frac(.2f, .918f, .73f, .054f), Frac(.25f, .948f, .58f, .048f)), "", totals_style);
+        gui.Box(Pick(Frac(.2f, .918f, .73f, .054f), Frac(.25f, .951f, .58f, .045f)), "", totals_style);
         var y = Portrait ? .92f : .95f;
         var (x, width) = Portrait ? (.22f, .23f) : (.27f, .18f);
         gui.Label(Frac(x, y, width, .05f), "Total:", style);
