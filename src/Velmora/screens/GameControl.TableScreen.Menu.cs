@@ -98,7 +98,9 @@ public sealed partial class GameControl
             var tile = Portrait ? Frac(x, y, .2f, .13f) : Frac(x, y, .125f, .2f);
             var pressed = gui.Button(tile, "", frame_style);
             gui.Box(tile, "", tiles[i].Picture);
-            gui.Label(Portrait ? Frac(x, captionY, .2f, .05f) : Frac(x, captionY, .125f, .2f), tiles[i].Caption, captionStyle);
+            // A tall screen's tiles are narrower than their longest captions; the caption spreads
+            // round the tile's centre so every caption keeps the same size.
+            gui.Label(Portrait ? Frac(x - .05f, captionY, .3f, .05f) : Frac(x, captionY, .125f, .2f), tiles[i].Caption, captionStyle);
             if (pressed)
             {
                 tiles[i].Open();
@@ -115,7 +117,9 @@ public sealed partial class GameControl
     private void DrawHelp(IGui gui)
     {
         gui.Label(Frac(0, .14f, 1, .1f), "Velmora", SizedBy(text_style, SH / 13f, SW / 14f));
-        gui.Label(Frac(.15f, .22f, .7f, .43f), Portrait ? HelpTextPortrait : HelpTextLandscape, SizedBy(text_style, SW / 50f, SW / 20f));
+        // A tall screen gives the text nearly its whole width, so its lines keep their size.
+        var body = Pick(Frac(.04f, .22f, .92f, .43f), Frac(.15f, .22f, .7f, .43f));
+        gui.Label(body, Portrait ? HelpTextPortrait : HelpTextLandscape, SizedBy(text_style, SW / 50f, SW / 20f));
         var wikipedia = Pick(Frac(.32f, .63f, .36f, 1 / 12f), Frac(.4f, .65f, .2f, .125f));
         if (gui.Button(wikipedia, "Wikipedia", SizedBy(frame_style, SW / 35f, SW / 20f)))
         {

@@ -31,7 +31,8 @@ public sealed partial class GameControl
         player4_name = NameField(gui, Pick(Frac(.75f, .25f, .21f, .04f), Frac(.775f, .35f, .1f, .06f)), player4_name, 4);
         player2_name = NameField(gui, Pick(Frac(.04f, .25f, .21f, .04f), Frac(.125f, .35f, .1f, .06f)), player2_name, 2);
 
-        gui.Label(Pick(Frac(.25f, .62f, .5f, .1f), Frac(.25f, .55f, .5f, .1f)), "Boards to Finish the Game", SizedBy(text_style, SH / 20f, SW / 20f));
+        // On a tall screen the label spreads round its centre to keep the size of the labels beside it.
+        gui.Label(Pick(Frac(.1f, .62f, .8f, .1f), Frac(.25f, .55f, .5f, .1f)), "Boards to Finish the Game", SizedBy(text_style, SH / 20f, SW / 20f));
         DrawBoardField(gui);
 
         gui.Label(Pick(Frac(.25f, .77f, .5f, .1f), Frac(.25f, .75f, .5f, .1f)), "One Click Selection", SizedBy(text_style, SH / 20f, SW / 20f));
