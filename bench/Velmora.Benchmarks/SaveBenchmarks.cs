@@ -27,7 +27,7 @@ public class SaveBenchmarks
         beforeCard.Prefs = store;
         afterCard.Prefs = store;
         afterCard.Save();
-        store.Save();
+        store.Flush();
         if (Load().saved_game_problem.Length > 0)
         {
             throw new InvalidOperationException("The benchmark's table does not load: " + Load().saved_game_problem);
@@ -45,12 +45,20 @@ public class SaveBenchmarks
     [Benchmark]
     public void Save() => Next().Save();
 
-    /// <summary>The table written and the store's file replaced on disk, as at the end of that frame.</summary>
+    /// <summary>The table written and handed to the store's writer, as at the end of that frame: all the frame pays.</summary>
     [Benchmark]
-    public void SaveAndWriteFile()
+    public void SaveAndHandOver()
     {
         Next().Save();
         store.Save();
+    }
+
+    /// <summary>The table written and the store's file replaced on disk, waited for, as the writer does it off the frame.</summary>
+    [Benchmark]
+    public bool SaveAndWriteFile()
+    {
+        Next().Save();
+        return store.Flush();
     }
 
     /// <summary>A freshly started table loading the saved game from the store.</summary>

@@ -63,7 +63,7 @@ public sealed class Host
 
     public IReadOnlyList<IOverlay> Overlays => overlays;
 
-    public bool OverlayShown => overlays.Any(o => o.Visible);
+    public bool OverlayShown => overlays.Any(o => o.Visible && o.CoversGame);
 
     public void AddOverlay(IOverlay overlay) => overlays.Add(overlay);
 

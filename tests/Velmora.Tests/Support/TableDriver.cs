@@ -10,18 +10,22 @@ namespace Velmora.Tests.Support;
 /// </summary>
 public sealed class TableDriver
 {
-    private TableDriver(HeadlessBackend backend, Host host, MemoryPreferenceStore prefs)
+    private TableDriver(HeadlessBackend backend, Host host, IPreferenceStore store)
     {
         Backend = backend;
         Host = host;
-        Prefs = prefs;
+        Store = store;
     }
 
     public HeadlessBackend Backend { get; }
 
     public Host Host { get; }
 
-    public MemoryPreferenceStore Prefs { get; }
+    public MemoryPreferenceStore Prefs => Store as MemoryPreferenceStore
+        ?? throw new InvalidOperationException("This table keeps its settings in a file store; use Store.");
+
+    /// <summary>The store the table plays with: a memory store, or the file store it was started on.</summary>
+    public IPreferenceStore Store { get; }
 
     /// <summary>The controller of the table scene now loaded (a fresh one after a reload).</summary>
     public GameControl GC => Host.Scene.Find("Card")?.GetComponent<GameControl>()
@@ -44,6 +48,18 @@ public sealed class TableDriver
         var host = new Host(backend, prefs, new SeededRandom(seed), new FixedClock(new DateTime(2026, 3, 1, 12, 0, 0)), GameScenes.All);
         host.Start(GameScenes.Table);
         var driver = new TableDriver(backend, host, prefs);
+        backend.Step();
+        return driver;
+    }
+
+    /// <summary>Starts the table scene on a store of the caller's (a file store), as the game does, and runs its first frame.</summary>
+    public static TableDriver Start(IPreferenceStore store, int seed, Action<Host>? beforeStart = null)
+    {
+        var backend = new HeadlessBackend();
+        var host = new Host(backend, store, new SeededRandom(seed), new FixedClock(new DateTime(2026, 3, 1, 12, 0, 0)), GameScenes.All);
+        beforeStart?.Invoke(host);
+        host.Start(GameScenes.Table);
+        var driver = new TableDriver(backend, host, store);
         backend.Step();
         return driver;
     }
