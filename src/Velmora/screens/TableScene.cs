@@ -40,6 +40,7 @@ public static partial class TableScene
         AddAvatars(scene);
         control.scrollArea = ScoreSheetPanel(scene);
         ApplyStyles(control);
+        AdControl.AddTo(scene);
         return scene;
     }
 
