@@ -22,7 +22,7 @@ public sealed class ConsentQuestion(IScreen screen, ServiceStyles styles) : Serv
     protected override void DrawContent(IGui gui, float width, float height)
     {
         DrawTitle(gui, width, height, "Tips between boards");
-        gui.Label(new Rect(width * .08f, height * .16f, width * .84f, height * .6f),
+        gui.Label(new Rect(width * .1f, height * .18f, width * .8f, height * .56f),
             "Between boards, and when you come back to the game, Velmora can show a short tip about bridge, "
             + "its two scoring variants and its controls. The tips come with the game: nothing is sent anywhere.\n\n"
             + "Would you like to see them?",

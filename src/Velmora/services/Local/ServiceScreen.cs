@@ -64,7 +64,7 @@ public abstract class ServiceScreen : IBackKeyOverlay
 
     /// <summary>The window's title across its top.</summary>
     protected void DrawTitle(IGui gui, float width, float height, string title) =>
-        gui.Label(new Rect(0, height * .03f, width, height * .1f), title, Sized(Styles.Title, .05f));
+        gui.Label(new Rect(width * .06f, height * .06f, width * .88f, height * .1f), title, Sized(Styles.Title, .05f));
 
     /// <summary>A button along the window's foot; <paramref name="slot"/> 0 sits left, 1 right, -1 alone in the middle.</summary>
     protected bool FootButton(IGui gui, float width, float height, string caption, int slot = -1)
@@ -76,6 +76,6 @@ public abstract class ServiceScreen : IBackKeyOverlay
             1 => width * .53f,
             _ => (width - w) / 2,
         };
-        return gui.Button(new Rect(x, height * .85f, w, height * .1f), caption, Sized(Styles.Button, .032f));
+        return gui.Button(new Rect(x, height * .78f, w, height * .11f), caption, Sized(Styles.Button, .032f));
     }
 }
