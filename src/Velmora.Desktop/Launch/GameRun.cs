@@ -33,7 +33,7 @@ public static class GameRun
         var random = options.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom();
         using var services = DesktopServices.Open(store, DesktopServices.DefaultDeploymentFile, console);
         var host = new Host(backend, store, random, new SystemClock(), services.Scenes);
-        services.Attach(host);
+        services.Attach(host, Environment.GetEnvironmentVariable(DesktopServices.PreviewVariable), console);
         host.Start(GameScenes.Home);
 
         var frames = 0;

@@ -46,8 +46,22 @@ public sealed class DesktopServices : IDisposable
     /// <summary>The deployment file that ships beside the executable.</summary>
     public static string DefaultDeploymentFile => Path.Combine(AppContext.BaseDirectory, DeploymentSettingsFile.FileName);
 
+    /// <summary>Names a service screen to open at start, so it can be looked at (with --screenshot, say).</summary>
+    public const string PreviewVariable = "VELMORA_SERVICE_SCREEN";
+
     /// <summary>Gives the host its local clients and their screens; call before the first scene starts.</summary>
     public void Attach(Host host) => LocalServices.Attach(host, store, Deployment);
+
+    /// <summary>Gives the host its local clients, then opens the screen <paramref name="preview"/> names, if any.</summary>
+    public void Attach(Host host, string? preview, TextWriter console)
+    {
+        ArgumentNullException.ThrowIfNull(console);
+        var set = LocalServices.Attach(host, store, Deployment);
+        if (!string.IsNullOrWhiteSpace(preview) && !set.Preview(preview.Trim()))
+        {
+            console.WriteLine($"velmora: {PreviewVariable} names no screen; it may be one of {string.Join(", ", LocalServices.PreviewNames)}.");
+        }
+    }
 
     public void Dispose()
     {

@@ -47,20 +47,21 @@ public sealed class AchievementsScreen(IScreen screen, ServiceStyles styles) : S
     {
         var unlocked = entries.Count(e => e.Progress.Unlocked);
         DrawTitle(gui, width, height, "Achievements  " + unlocked.ToString(CultureInfo.InvariantCulture) + " / " + entries.Count.ToString(CultureInfo.InvariantCulture));
-        var top = height * .13f;
-        var rowHeight = height * .069f;
+        var top = height * .17f;
+        var rowHeight = height * .068f;
         if (Portrait)
         {
-            DrawColumn(gui, new Rect(width * .03f, top, width * .94f, rowHeight), page * RowsPerColumn);
+            DrawColumn(gui, new Rect(width * .06f, top, width * .88f, rowHeight), page * RowsPerColumn);
             DrawPageButtons(gui, width, height);
         }
         else
         {
-            DrawColumn(gui, new Rect(width * .02f, top, width * .47f, rowHeight), 0);
-            DrawColumn(gui, new Rect(width * .51f, top, width * .47f, rowHeight), RowsPerColumn);
+            DrawColumn(gui, new Rect(width * .045f, top, width * .44f, rowHeight), 0);
+            DrawColumn(gui, new Rect(width * .515f, top, width * .44f, rowHeight), RowsPerColumn);
         }
 
-        if (gui.Button(new Rect(width * .35f, height * .88f, width * .3f, height * .08f), CloseCaption, Sized(Styles.Button, .03f)))
+        var foot = Portrait ? height * .06f : height * .08f;
+        if (gui.Button(new Rect(width * .35f, height * .95f - foot, width * .3f, foot), CloseCaption, Sized(Styles.Button, .03f)))
         {
             Close();
         }
@@ -82,11 +83,11 @@ public sealed class AchievementsScreen(IScreen screen, ServiceStyles styles) : S
             gui.Box(inner, "", Styles.Marked);
         }
 
-        var title = Sized(progress.Unlocked ? Styles.MarkedCell : Styles.Cell, .024f);
+        var title = Sized(progress.Unlocked ? Styles.MarkedCell : Styles.Cell, .026f);
         var left = row.X + row.Width * .03f;
         gui.Label(new Rect(left, inner.Y, row.Width * .66f, inner.Height * .5f), entry.Name, title);
-        var asks = Sized(progress.Unlocked ? Styles.MarkedCell : Styles.Cell, .018f);
-        gui.Label(new Rect(left, inner.Y + inner.Height * .5f, row.Width * .7f, inner.Height * .5f), entry.Description, asks);
+        var asks = Sized(progress.Unlocked ? Styles.MarkedCell : Styles.Cell, .02f);
+        gui.Label(new Rect(left, inner.Y + inner.Height * .5f, row.Width * .7f, inner.Height * .48f), entry.Description, asks);
         DrawProgress(gui, new Rect(row.X + row.Width * .74f, inner.Y, row.Width * .24f, inner.Height), entry, progress, title);
     }
 
@@ -110,14 +111,15 @@ public sealed class AchievementsScreen(IScreen screen, ServiceStyles styles) : S
     private void DrawPageButtons(IGui gui, float width, float height)
     {
         var style = Sized(Styles.Button, .03f);
+        var foot = height * .06f;
         gui.Enabled = page != 0;
-        if (gui.Button(new Rect(width * .05f, height * .88f, width * .25f, height * .08f), FirstPageCaption, style))
+        if (gui.Button(new Rect(width * .07f, height * .95f - foot, width * .24f, foot), FirstPageCaption, style))
         {
             page = 0;
         }
 
         gui.Enabled = page != 1;
-        if (gui.Button(new Rect(width * .7f, height * .88f, width * .25f, height * .08f), SecondPageCaption, style))
+        if (gui.Button(new Rect(width * .69f, height * .95f - foot, width * .24f, foot), SecondPageCaption, style))
         {
             page = 1;
         }

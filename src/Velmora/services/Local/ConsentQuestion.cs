@@ -17,12 +17,12 @@ public sealed class ConsentQuestion(IScreen screen, ServiceStyles styles) : Serv
         Show();
     }
 
-    protected override Rect Window => Portrait ? Frac(.08f, .27f, .84f, .42f) : Frac(.27f, .17f, .46f, .66f);
+    protected override Rect Window => Portrait ? Frac(.08f, .27f, .84f, .42f) : Frac(.27f, .2f, .46f, .6f);
 
     protected override void DrawContent(IGui gui, float width, float height)
     {
         DrawTitle(gui, width, height, "Tips between boards");
-        gui.Label(new Rect(width * .1f, height * .18f, width * .8f, height * .56f),
+        gui.Label(new Rect(width * .1f, height * .21f, width * .8f, height * .52f),
             "Between boards, and when you come back to the game, Velmora can show a short tip about bridge, "
             + "its two scoring variants and its controls. The tips come with the game: nothing is sent anywhere.\n\n"
             + "Would you like to see them?",

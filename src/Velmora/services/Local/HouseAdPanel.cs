@@ -35,9 +35,9 @@ public sealed class HouseAdPanel(IScreen screen, ServiceStyles styles) : Service
             return;
         }
 
-        gui.Label(new Rect(0, height * .04f, width, height * .07f), tip.Kicker, Sized(Styles.Text, .026f));
-        gui.Label(new Rect(0, height * .12f, width, height * .12f), tip.Title, Sized(Styles.Title, .06f));
-        gui.Label(new Rect(width * .1f, height * .28f, width * .8f, height * .5f), tip.Text, Sized(Styles.Text, .034f));
+        gui.Label(new Rect(0, height * .08f, width, height * .06f), tip.Kicker, Sized(Styles.Kicker, .026f));
+        gui.Label(new Rect(width * .06f, height * .15f, width * .88f, height * .12f), tip.Title, Sized(Styles.Title, .06f));
+        gui.Label(new Rect(width * .1f, height * .34f, width * .8f, height * .4f), tip.Text, Sized(Styles.Text, .036f));
         if (FootButton(gui, width, height, CloseCaption))
         {
             Close();

@@ -31,11 +31,11 @@ public sealed class LeaderboardScreen(IScreen screen, ServiceStyles styles) : Se
     protected override void DrawContent(IGui gui, float width, float height)
     {
         DrawTitle(gui, width, height, "Bridge Leaders");
-        var top = height * .15f;
+        var top = height * .17f;
         var line = height * .062f;
-        DrawRow(gui, width, top, line, "Rank", "Player", "Points", "Level", Sized(Styles.Title, .028f));
-        var cell = Sized(Styles.Cell, .028f);
-        var marked = Sized(Styles.MarkedCell, .028f);
+        DrawRow(gui, width, top, line, "Rank", "Player", "Points", "Level", Sized(Styles.Header, .026f));
+        var cell = Sized(Styles.Cell, .026f);
+        var marked = Sized(Styles.MarkedCell, .026f);
         for (var i = 0; i < rows.Count; i++)
         {
             var (rank, score, own) = rows[i];
@@ -64,11 +64,13 @@ public sealed class LeaderboardScreen(IScreen screen, ServiceStyles styles) : Se
         }
     }
 
-    private static void DrawRow(IGui gui, float width, float y, float line, string rank, string name, string points, string level, GuiStyle style)
+    private void DrawRow(IGui gui, float width, float y, float line, string rank, string name, string points, string level, GuiStyle style)
     {
-        gui.Label(new Rect(width * .07f, y, width * .12f, line), rank, style);
-        gui.Label(new Rect(width * .2f, y, width * .44f, line), name, style);
-        gui.Label(new Rect(width * .64f, y, width * .18f, line), points, style);
-        gui.Label(new Rect(width * .84f, y, width * .12f, line), level, style);
+        // A tall window has less room across: the name column gives way.
+        float[] at = Portrait ? [.07f, .18f, .56f, .78f] : [.07f, .2f, .64f, .84f];
+        gui.Label(new Rect(width * at[0], y, width * (at[1] - at[0]), line), rank, style);
+        gui.Label(new Rect(width * at[1], y, width * (at[2] - at[1]), line), name, style);
+        gui.Label(new Rect(width * at[2], y, width * (at[3] - at[2]), line), points, style);
+        gui.Label(new Rect(width * at[3], y, width * (.96f - at[3]), line), level, style);
     }
 }

@@ -8,7 +8,10 @@ namespace Velmora;
 /// </summary>
 public static class LocalServices
 {
-    public static ServiceClients Attach(Host host, IPreferenceStore serviceStore, DeploymentSettings deployment)
+    /// <summary>The screens <see cref="LocalServiceSet.Preview"/> can open.</summary>
+    public static readonly string[] PreviewNames = ["sign-in", "leaderboard", "achievements", "consent", "tip", "welcome"];
+
+    public static LocalServiceSet Attach(Host host, IPreferenceStore serviceStore, DeploymentSettings deployment)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(deployment);
@@ -27,7 +30,7 @@ public static class LocalServices
             () => PrefKeys.GetInt(host.Prefs, PrefKeys.MY_LEVEL),
             () => SuggestedName(host.Prefs));
         host.Services = new ServiceClients(games, new LocalAdvertising(data, panel, host.ServiceResults), new LocalConsent(data, consentQuestion, host.ServiceResults));
-        return host.Services;
+        return new LocalServiceSet(host.Services, data, new AchievementCatalogue(deployment.GameServiceIds), screens, consentQuestion, panel, SuggestedName(host.Prefs));
     }
 
     /// <summary>The name the player gave seat 1, when they gave one.</summary>
@@ -35,5 +38,44 @@ public static class LocalServices
     {
         var key = PrefKeys.PlayerName(1);
         return prefs.HasKey(key) ? prefs.GetString(key) : "";
+    }
+}
+
+/// <summary>The local services on a host: their clients, their data and their screens.</summary>
+public sealed record LocalServiceSet(
+    ServiceClients Clients,
+    LocalServiceData Data,
+    AchievementCatalogue Catalogue,
+    GameServiceScreens Screens,
+    ConsentQuestion ConsentQuestion,
+    HouseAdPanel Panel,
+    string SuggestedName)
+{
+    /// <summary>Opens one screen by name with what the services hold, to look at it; false for a name it does not know.</summary>
+    public bool Preview(string name)
+    {
+        switch (name)
+        {
+            case "sign-in":
+                Screens.SignIn.Ask(SuggestedName.Length > 0 ? SuggestedName : Data.PlayerName, _ => { });
+                return true;
+            case "leaderboard":
+                Screens.Leaderboard.Open(Data.Scores, Data.PlayerName);
+                return true;
+            case "achievements":
+                Screens.Achievements.Open(Catalogue.Entries.Select(e => (e, Data.Progress(e.Award))).ToList());
+                return true;
+            case "consent":
+                ConsentQuestion.Ask(_ => { });
+                return true;
+            case "tip":
+                Panel.Open(HouseTips.BetweenBoards[Data.NextPanel % HouseTips.BetweenBoards.Count], () => { });
+                return true;
+            case "welcome":
+                Panel.Open(HouseTips.WelcomeBack, () => { });
+                return true;
+            default:
+                return false;
+        }
     }
 }

@@ -58,24 +58,27 @@ public abstract class ServiceScreen : IBackKeyOverlay
     protected GuiStyle Sized(GuiStyle style, float share)
     {
         ArgumentNullException.ThrowIfNull(style);
-        style.FontSize = Math.Max(8, (int)(Math.Min(SW, SH) * share));
+        // A tall window writes as large as a wide one of the same width would.
+        var side = Portrait ? Math.Min(SW * 1.4f, SH) : Math.Min(SW, SH);
+        style.FontSize = Math.Max(8, (int)(side * share));
         return style;
     }
 
     /// <summary>The window's title across its top.</summary>
     protected void DrawTitle(IGui gui, float width, float height, string title) =>
-        gui.Label(new Rect(width * .06f, height * .06f, width * .88f, height * .1f), title, Sized(Styles.Title, .05f));
+        gui.Label(new Rect(width * .06f, height * .085f, width * .88f, height * .1f), title, Sized(Styles.Title, .05f));
 
     /// <summary>A button along the window's foot; <paramref name="slot"/> 0 sits left, 1 right, -1 alone in the middle.</summary>
     protected bool FootButton(IGui gui, float width, float height, string caption, int slot = -1)
     {
         var w = width * (slot < 0 ? .36f : .4f);
+        var h = Portrait ? Math.Max(height * .08f, SH * .045f) : height * .11f;
         var x = slot switch
         {
             0 => width * .07f,
             1 => width * .53f,
             _ => (width - w) / 2,
         };
-        return gui.Button(new Rect(x, height * .78f, w, height * .11f), caption, Sized(Styles.Button, .032f));
+        return gui.Button(new Rect(x, height * .88f - h, w, h), caption, Sized(Styles.Button, .032f));
     }
 }

@@ -11,7 +11,12 @@ public sealed class ServiceStyles
 
     public GuiStyle Title { get; } = new("service_title") { TextColor = TableScene.Cream, Bold = true };
 
-    public GuiStyle Text { get; } = new("service_text") { TextColor = TableScene.Cream, WordWrap = true };
+    public GuiStyle Text { get; } = new("service_text") { TextColor = TableScene.Cream, WordWrap = true, Alignment = TextAnchor.UpperCenter };
+
+    /// <summary>The small line above a house panel's title.</summary>
+    public GuiStyle Kicker { get; } = new("service_kicker") { TextColor = Color.FromRgb(232, 200, 120) };
+
+    public GuiStyle Header { get; } = new("service_header") { TextColor = TableScene.Cream, Bold = true, Alignment = TextAnchor.MiddleLeft };
 
     public GuiStyle Cell { get; } = new("service_cell") { TextColor = TableScene.Cream, Alignment = TextAnchor.MiddleLeft };
 

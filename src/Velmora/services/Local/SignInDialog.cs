@@ -19,15 +19,15 @@ public sealed class SignInDialog(IScreen screen, ServiceStyles styles) : Service
         Show();
     }
 
-    protected override Rect Window => Portrait ? Frac(.08f, .3f, .84f, .36f) : Frac(.3f, .22f, .4f, .56f);
+    protected override Rect Window => Portrait ? Frac(.06f, .3f, .88f, .36f) : Frac(.28f, .18f, .44f, .64f);
 
     protected override void DrawContent(IGui gui, float width, float height)
     {
         DrawTitle(gui, width, height, "Sign in to the game services");
-        gui.Label(new Rect(width * .08f, height * .17f, width * .84f, height * .24f),
+        gui.Label(new Rect(width * .1f, height * .22f, width * .8f, height * .2f),
             "Your points go on the leaderboard and your awards into the achievements under this name.",
             Sized(Styles.Text, .03f));
-        name = gui.TextField(new Rect(width * .12f, height * .47f, width * .76f, height * .16f), name, LocalServiceData.LongestName, Sized(Styles.Field, .036f));
+        name = gui.TextField(new Rect(width * .12f, height * .45f, width * .76f, height * .14f), name, LocalServiceData.LongestName, Sized(Styles.Field, .036f));
         var chosen = LocalServiceData.CleanName(name);
         gui.Enabled = chosen.Length > 0;
         var signIn = FootButton(gui, width, height, SignInCaption, 1);
