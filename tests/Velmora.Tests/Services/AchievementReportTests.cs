@@ -106,10 +106,46 @@ public sealed class AchievementReportTests
         Assert.Contains("IncrementAchievement", silent.Calls.Skip(3));
     }
 
-    /// <summary>A signed-in service whose answers never arrive.</summary>
+    [Fact]
+    public void The_list_opens_once_the_last_of_several_report_results_is_in()
+    {
+        var held = new UnansweringGameServices();
+        var table = TableDriver.Start(
+            settings: p =>
+            {
+                p.SetInt(PrefKeys.RATE_FLAG, 1);
+                p.SetInt(PrefKeys.BOARD_TO_FINISH, 1);
+                p.SetInt(PrefKeys.AwardFlag.Name + GameControl.F_WIN, 1);
+                p.SetInt(PrefKeys.AwardCounter.Name + GameControl.A_ALL, 3);
+            },
+            services: host => host.Services = new ServiceClients(held, host.Services.Advertising, host.Services.Consent));
+        table.PlayBoard();
+        table.Press("Next");
+        table.Press("achive_style");
+        var games = table.GC.playGamesControl!;
+        Assert.True(held.Answers.Count >= 2);
+        Assert.Equal(held.Answers.Count, games.count);
+
+        while (held.Answers.Count > 1)
+        {
+            held.Answers.Dequeue()();
+            Assert.DoesNotContain("ShowAchievements", held.Calls);
+        }
+
+        held.Answers.Dequeue()();
+        Assert.Equal("ShowAchievements", held.Calls[^1]);
+        Assert.Equal(0, games.count);
+        Assert.False(games.mWaitingForAuth);
+        Assert.Equal(table.GC.award_count[GameControl.A_ALL], table.Prefs.GetInt(PutScore(GameControl.A_ALL)));
+    }
+
+    /// <summary>A signed-in service whose answers arrive only when the test hands them over.</summary>
     private sealed class UnansweringGameServices : IGameServicesClient
     {
         public List<string> Calls { get; } = [];
+
+        /// <summary>The achievement reports' successes, waiting.</summary>
+        public Queue<Action> Answers { get; } = new();
 
         public bool IsAuthenticated => true;
 
@@ -124,9 +160,17 @@ public sealed class AchievementReportTests
 
         public void ShowLeaderboard(string leaderboardId) => Calls.Add(nameof(ShowLeaderboard));
 
-        public void ReportProgress(string achievementId, double progress, Action<bool> done) => Calls.Add(nameof(ReportProgress));
+        public void ReportProgress(string achievementId, double progress, Action<bool> done)
+        {
+            Calls.Add(nameof(ReportProgress));
+            Answers.Enqueue(() => done(true));
+        }
 
-        public void IncrementAchievement(string achievementId, int steps, Action<bool> done) => Calls.Add(nameof(IncrementAchievement));
+        public void IncrementAchievement(string achievementId, int steps, Action<bool> done)
+        {
+            Calls.Add(nameof(IncrementAchievement));
+            Answers.Enqueue(() => done(true));
+        }
 
         public void ShowAchievements() => Calls.Add(nameof(ShowAchievements));
     }

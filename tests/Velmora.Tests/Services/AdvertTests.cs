@@ -71,6 +71,7 @@ public sealed class AdvertTests
 
     [Theory]
     [InlineData(3, true)]
+    [InlineData(4, false)]
     [InlineData(5, false)]
     public void An_app_open_advert_shows_on_return_only_while_it_is_under_four_hours_old(int hoursAway, bool shown)
     {
@@ -81,18 +82,42 @@ public sealed class AdvertTests
         Assert.Equal(Start.AddHours(4), served.Ads.appOpenAddExpireTime);
 
         served.Table.Backend.System.SetForeground(false);
+        Assert.False(served.Screen<HouseAdPanel>().Visible);
         ((FixedClock)served.Table.Host.Clock).Now = Start.AddHours(hoursAway);
         served.Table.Backend.System.SetForeground(true);
         served.Table.Step();
 
         Assert.Equal(shown, served.Screen<HouseAdPanel>().Visible);
         Assert.Equal(shown, served.Table.Shows(HouseTips.WelcomeBack.Title));
-        if (!shown)
+        if (shown)
         {
-            Assert.NotNull(served.Ads.appOpenAd);
-            Assert.NotSame(loaded, served.Ads.appOpenAd);
-            Assert.Equal(Start.AddHours(hoursAway + 4), served.Ads.appOpenAddExpireTime);
+            // Closing it fetches the next one.
+            served.Table.Press(HouseAdPanel.CloseCaption);
+            served.Table.Step();
         }
+
+        Assert.NotNull(served.Ads.appOpenAd);
+        Assert.NotSame(loaded, served.Ads.appOpenAd);
+        Assert.Equal(Start.AddHours(hoursAway + 4), served.Ads.appOpenAddExpireTime);
+    }
+
+    [Fact]
+    public void A_player_whose_consent_is_on_record_gets_adverts_even_when_the_consent_update_fails()
+    {
+        var consent = new RecordedConsent();
+        var store = new MemoryPreferenceStore();
+        var table = TableDriver.Start(services: host =>
+        {
+            var local = LocalServices.Attach(host, store, new DeploymentSettings());
+            host.Services = new ServiceClients(local.Clients.GameServices, local.Clients.Advertising, consent);
+        });
+        table.Step(3);
+
+        var ads = table.Host.Scene.Find(AdControl.ObjectName)!.GetComponent<AdControl>()!;
+        Assert.False(consent.FormShown);
+        Assert.True(ads.isInitialized);
+        Assert.NotNull(ads.interstitial);
+        Assert.Equal(new AdRequestConfiguration(TagForChildDirectedTreatment: false), ((LocalAdvertising)table.Host.Services.Advertising).Configuration);
     }
 
     [Fact]
@@ -147,8 +172,31 @@ public sealed class AdvertTests
         Assert.Equal(advertsSetUp, served.Ads.consentGatherFlag);
         Assert.Equal(advertsSetUp, served.Ads.interstitial is not null);
 
+        var loads = served.Advertising.LoadsStarted;
+        served.Table.PlayBoard();
+        served.Table.Press("Next");
+        Assert.Equal(advertsSetUp ? loads : 0, served.Advertising.LoadsStarted);
+        Assert.Equal(advertsSetUp, served.Screen<HouseAdPanel>().Visible);
+        served.CloseTip();
+
         var again = ServicedTable.Start(consent: kept, serviceStore: store);
         again.Table.Step(3);
         Assert.Equal(kept == ConsentAnswer.NotAsked, again.Screen<ConsentQuestion>().Visible);
+    }
+
+    /// <summary>A consent client with the player's consent on record whose update always fails.</summary>
+    private sealed class RecordedConsent : IConsentClient
+    {
+        public bool FormShown { get; private set; }
+
+        public bool CanRequestAds => true;
+
+        public void RequestInfoUpdate(Action<string?> done) => done("The consent service cannot be reached.");
+
+        public void LoadAndShowFormIfRequired(Action<string?> done)
+        {
+            FormShown = true;
+            done(null);
+        }
     }
 }
