@@ -25,7 +25,7 @@ public sealed class DesktopServices : IDisposable
     public IPreferenceStore Store => store;
 
     /// <summary>The game's scenes, each handing this deployment's names to the service controllers it holds.</summary>
-    public IReadOnlyList<Func<Host, Scene>> Scenes => GameScenes.All.Select(WithDeployment).ToList();
+    public IReadOnlyList<Func<Host, Scene>> Scenes => GameScenes.For(Deployment).Select(WithDeployment).ToList();
 
     /// <summary>
     /// Opens the services' store beside <paramref name="settings"/> (in memory when the settings are
@@ -93,7 +93,7 @@ public sealed class DesktopServices : IDisposable
             console.WriteLine($"velmora: {problem}");
         }
 
-        opened.WriteFailed += message => console.WriteLine($"velmora: {message}");
+        opened.Notice += message => console.WriteLine($"velmora: {message}");
         return opened;
     }
 

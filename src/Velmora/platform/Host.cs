@@ -71,7 +71,7 @@ public sealed class Host
 
     public IReadOnlyList<IOverlay> Overlays => overlays;
 
-    public bool OverlayShown => overlays.Any(o => o.Visible);
+    public bool OverlayShown => overlays.Any(o => o.Visible && o.CoversGame);
 
     public void AddOverlay(IOverlay overlay) => overlays.Add(overlay);
 
@@ -127,6 +127,12 @@ public sealed class Host
             SwitchScene(next);
         }
     }
+
+    /// <summary>Raised when the game has dealt with a problem the player should hear of outside the screen too (the window prints it).</summary>
+    public event Action<string>? ProblemReported;
+
+    /// <summary>Tells whoever runs the host about a problem the game has dealt with.</summary>
+    public void ReportProblem(string message) => ProblemReported?.Invoke(message);
 
     /// <summary>The topmost active object with a collider under a viewport point, or null.</summary>
     public SceneObject? HitTest(Vector2 screenPoint)

@@ -12,7 +12,7 @@ public sealed class AchievementReportTests
     public void With_nothing_new_the_list_opens_at_once_and_nothing_is_reported()
     {
         var served = ServicedTable.Start();
-        served.FinishGame();
+        served.FinishGame(lose: true);
         var gc = served.GC;
         // Everything the finished game counted is on record as reported already.
         foreach (var award in PlayGamesControl.CountedAwards)

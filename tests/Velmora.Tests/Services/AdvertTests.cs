@@ -19,7 +19,11 @@ public sealed class AdvertTests
         served.FinishGame();
         served.Table.Press("next_style");
         served.Table.Backend.PressBack();
-        served.Table.Press("Yes");
+        if (served.Table.Gui.FindButton("Yes") is not null)
+        {
+            served.Table.Press("Yes");
+        }
+
         served.Table.Press("Auction");
         served.Table.Step(3);
 

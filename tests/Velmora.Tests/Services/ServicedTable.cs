@@ -67,10 +67,15 @@ internal sealed class ServicedTable
         return new ServicedTable(table, store);
     }
 
-    /// <summary>Plays a one-board game and presses "Next", leaving the game-over screen up.</summary>
-    public void FinishGame(int declarer = 1)
+    /// <summary>Plays a one-board game and presses "Next", leaving the game-over screen up; a lost game unlocks nothing.</summary>
+    public void FinishGame(int declarer = 1, bool lose = false)
     {
         Table.PlayBoard(declarer);
+        if (lose)
+        {
+            GC.their_total_point = GC.our_total_point + 500;
+        }
+
         Table.Press("Next");
         CloseTip();
     }
