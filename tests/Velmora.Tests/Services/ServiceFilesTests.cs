@@ -34,17 +34,20 @@ public sealed class ServiceFilesTests : IDisposable
         var achievements = first.Host.Overlays.OfType<AchievementsScreen>().Single().Entries.ToList();
         Quit(first);
 
-        // The next run signs in silently; its service lists, before any new report, are those of the last run.
+        // The next run signs in silently and reads the lists back; opened from the menu, they are those of the last run.
         var second = Open();
-        second.Step(2);
-        var services = second.Host.Services.GameServices;
-        Assert.True(services.IsAuthenticated);
-        services.ShowAchievements();
+        second.Press("menu_style");
+        second.Press("achivement_style");
+        second.Backend.StepUntil(() => second.Host.Overlays.OfType<AchievementsScreen>().Single().Visible, 20);
+        Assert.False(second.Host.Overlays.OfType<SignInDialog>().Single().Visible);
         Assert.Equal(achievements, second.Host.Overlays.OfType<AchievementsScreen>().Single().Entries);
         Assert.Contains(achievements, a => a.Progress.Steps > 0);
-        services.ShowLeaderboard(new DeploymentSettings().GameServiceIds.leaderboard_bridge_leaders);
+        second.Backend.PressBack();
+        second.Press("leaderboard_style");
+        second.Backend.StepUntil(() => second.Host.Overlays.OfType<LeaderboardScreen>().Single().Visible, 20);
         Assert.Equal(board, second.Host.Overlays.OfType<LeaderboardScreen>().Single().Rows);
         Assert.Equal("Ann", board.Single().Score.PlayerName);
+        Assert.Equal(board.Single().Score.Points, second.GC.my_progress);
         Quit(second);
     }
 
