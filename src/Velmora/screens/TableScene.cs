@@ -45,6 +45,7 @@ public static partial class TableScene
         control.scrollArea = ScoreSheetPanel(scene);
         ApplyStyles(control);
         control.Deployment = deployment;
+        AdControl.AddTo(scene);
         return scene;
     }
 
