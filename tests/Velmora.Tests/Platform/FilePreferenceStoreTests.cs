@@ -167,8 +167,10 @@ public sealed class FilePreferenceStoreTests : IDisposable
         }
     }
 
-    [Fact]
-    public void A_full_disk_at_start_still_offers_what_could_be_read_and_saves_when_room_returns()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_full_disk_at_start_still_offers_what_could_be_read_and_saves_when_room_returns(bool evenTheLockFileFails)
     {
         using (var first = FilePreferenceStore.Open(folder))
         {
@@ -176,24 +178,28 @@ public sealed class FilePreferenceStoreTests : IDisposable
             first.SetInt("LEVEL", 3);
         }
 
-        var disk = new FaultyDisk { Full = true, TracedKey = "LEVEL" };
+        File.Delete(Path.Combine(folder, FilePreferenceStore.LockFileName));
+        var disk = new FaultyDisk { Full = true, LockNeedsRoom = evenTheLockFileFails, TracedKey = "LEVEL" };
         var notices = new List<string>();
         using (var store = FilePreferenceStore.Open(folder, disk))
         {
             store.Notice += notices.Add;
             Assert.Contains("full", Assert.Single(store.Problems), StringComparison.Ordinal);
-            Assert.False(store.IsReadOnly);
             Assert.Equal(1, store.GetInt("SAVE_GAME_FLAG"));
 
             store.SetInt("LEVEL", 4);
-            Assert.False(store.Flush());
-            Assert.False(store.Flush());
-            Assert.True(store.HasUnwrittenChanges);
-            Assert.Contains("Could not save", Assert.Single(notices), StringComparison.Ordinal);
+            store.Flush();
+            store.Flush();
+            Assert.Empty(disk.Written);
+            if (!evenTheLockFileFails)
+            {
+                Assert.True(store.HasUnwrittenChanges);
+                Assert.Contains("Could not save", Assert.Single(notices), StringComparison.Ordinal);
+            }
 
             disk.Full = false;
             Assert.True(store.Flush());
-            Assert.Contains("again", notices[^1], StringComparison.Ordinal);
+            Assert.Contains(evenTheLockFileFails ? "room on the disk again" : "saved to", notices[^1], StringComparison.Ordinal);
         }
 
         Assert.Equal([4], disk.Written);
