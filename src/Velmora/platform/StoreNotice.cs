@@ -94,7 +94,8 @@ public sealed class StoreNotice : IOverlay
         var textWidth = width * 0.8f;
         var rows = shown.Select(line => RowHeight(line, font, textWidth)).ToList();
         var box = new Rect(width * 0.08f, height * 0.015f, width * 0.84f, rows.Sum() + font);
-        gui.Box(box, null, style);
+        // Drawn as a label, not a box: a box would stop taps on the cards beneath it while it is up.
+        gui.Label(box, null, style);
         var y = box.Y + font * 0.5f;
         for (var i = 0; i < shown.Count; i++)
         {

@@ -109,6 +109,7 @@ public sealed class StoreOnTableTests : IDisposable
         table.Press("New Deal");
 
         Assert.Equal(PlayState.BidOn, table.GC.mPlayState);
+        Assert.False(table.Gui.BlocksTap(new System.Numerics.Vector2(640, 30)));
         table.Step((int)(StoreNotice.ShownSeconds * 60) - 10);
         Assert.Contains(table.Texts, text => text.Contains("damaged", StringComparison.Ordinal));
         table.Step(10);
