@@ -11,8 +11,6 @@ namespace Velmora.Benchmarks;
 [MedianColumn]
 public class SaveBenchmarks
 {
-    private static readonly string[] CardOrder = [.. "CDHS".SelectMany(suit => Enumerable.Range(2, 13).Select(rank => Cards.Make(suit, rank)))];
-
     private DirectoryInfo folder = null!;
     private FilePreferenceStore store = null!;
     private GameControl beforeCard = null!;
@@ -87,8 +85,8 @@ public class SaveBenchmarks
         order.CopyTo(table.cards_sorting_order, 0);
         for (var k = 0; k < 52; k++)
         {
-            table.Hand(order[k] % 4 + 1).Add(CardOrder[k]);
-            table.all_card_list.Add(CardOrder[k]);
+            table.Hand(order[k] % 4 + 1).Add(Cards.TableOrder[k]);
+            table.all_card_list.Add(Cards.TableOrder[k]);
         }
 
         table.mPlayState = PlayState.BidOn;

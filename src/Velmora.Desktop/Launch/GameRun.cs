@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Velmora.Desktop.Drawing;
+using Velmora.Desktop.Services;
 using Velmora.Desktop.Sound;
 using Velmora.Desktop.Text;
 using Velmora.Desktop.Window;
@@ -31,8 +32,11 @@ public static class GameRun
         using var text = new TextPainter(fonts);
         var backend = new RaylibBackend(window, audio, textures, text, console);
         var random = options.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom();
-        var host = new Host(backend, opened.Store, random, new SystemClock(), GameScenes.All);
+        using var services = DesktopServices.Open(opened.Store, DesktopServices.DefaultDeploymentFile, console);
+        var host = new Host(backend, opened.Store, random, new SystemClock(), services.Scenes);
+        host.ProblemReported += problem => console.WriteLine($"velmora: {problem}");
         StoreOpener.ShowNotices(host, opened);
+        services.Attach(host, Environment.GetEnvironmentVariable(DesktopServices.PreviewVariable), console);
         host.Start(GameScenes.Home);
 
         var frames = 0;

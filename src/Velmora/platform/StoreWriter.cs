@@ -62,7 +62,7 @@ internal sealed class StoreWriter : IDisposable
     /// </summary>
     public bool Flush(TimeSpan timeout)
     {
-        var deadline = Environment.TickCount64 + (long)timeout.TotalMilliseconds;
+        var deadline = Now() + (long)timeout.TotalMilliseconds;
         lock (gate)
         {
             var target = handedOver;
@@ -71,7 +71,7 @@ internal sealed class StoreWriter : IDisposable
             Monitor.PulseAll(gate);
             while (written < target && (failure is null || attempts == triesBefore))
             {
-                var left = deadline - Environment.TickCount64;
+                var left = deadline - Now();
                 if (left <= 0 || !thread.IsAlive)
                 {
                     break;
@@ -137,7 +137,7 @@ internal sealed class StoreWriter : IDisposable
                     return null;
                 }
 
-                var wait = failure is null || retryNow ? 0 : retryAtTick - Environment.TickCount64;
+                var wait = failure is null || retryNow ? 0 : retryAtTick - Now();
                 if (pending is not null && wait <= 0)
                 {
                     var content = pending;
@@ -169,7 +169,7 @@ internal sealed class StoreWriter : IDisposable
             {
                 // A newer state supersedes the one that failed; otherwise the failed one is tried again.
                 pending ??= state.Content;
-                retryAtTick = Environment.TickCount64 + (long)RetryAfterFailure.TotalMilliseconds;
+                retryAtTick = Now() + (long)RetryAfterFailure.TotalMilliseconds;
                 if (error != failure)
                 {
                     reports.Enqueue($"Could not save the settings and the saved game to {path} ({error}); will keep trying.");
@@ -181,4 +181,7 @@ internal sealed class StoreWriter : IDisposable
             Monitor.PulseAll(gate);
         }
     }
+
+    /// <summary>Milliseconds of real time: the writer works off the frame, so it cannot read the game's clock.</summary>
+    private static long Now() => System.Diagnostics.Stopwatch.GetTimestamp() * 1000 / System.Diagnostics.Stopwatch.Frequency;
 }

@@ -104,7 +104,7 @@ public sealed partial class GameControl
     private void RefuseSavedGame(string problem)
     {
         saved_game_problem = "The saved game could not be loaded (" + problem + "); a new game starts instead.";
-        Console.Error.WriteLine(saved_game_problem);
+        host?.ReportProblem(saved_game_problem);
         DiscardSavedGame();
         mPlayState = PlayState.NewDeal;
         playSaveState = PlayState.NewDeal;

@@ -80,14 +80,14 @@ public sealed partial class GameControl
         player2_name = PrefKeys.GetText(Prefs, PrefKeys.PlayerName(2));
         player3_name = PrefKeys.GetText(Prefs, PrefKeys.PlayerName(3));
         player4_name = PrefKeys.GetText(Prefs, PrefKeys.PlayerName(4));
-        my_level = ReadWithFallback(PrefKeys.MY_LEVEL, 1);
+        my_level = ReadWithFallback(PrefKeys.MY_LEVEL);
         my_progress = PrefKeys.GetInt(Prefs, PrefKeys.MY_PROGRESS);
-        board_to_finish = ReadWithFallback(PrefKeys.BOARD_TO_FINISH, 13);
+        board_to_finish = ReadWithFallback(PrefKeys.BOARD_TO_FINISH);
         double_bonus_rule = bridge_type;
     }
 
-    /// <summary>A setting that reads 0 (absent) takes its default, which is written back at once; one out of range reads as its default.</summary>
-    private int ReadWithFallback(string key, int fallback)
+    /// <summary>A setting that reads 0 (absent) takes its default from the list of keys, which is written back at once; one out of range reads as its default.</summary>
+    private int ReadWithFallback(string key)
     {
         var value = PrefKeys.Describe(key)?.Bounded(Prefs.GetInt(key)) ?? Prefs.GetInt(key);
         if (value != 0)
@@ -95,6 +95,7 @@ public sealed partial class GameControl
             return value;
         }
 
+        var fallback = PrefKeys.Describe(key)?.IntDefault ?? 0;
         Prefs.SetInt(key, fallback);
         return fallback;
     }
@@ -107,7 +108,7 @@ public sealed partial class GameControl
 
     private void ReadAwards()
     {
-        for (var i = 0; i < 20; i++)
+        for (var i = 0; i < PrefKeys.AwardCount; i++)
         {
             var index = i.ToString(CultureInfo.InvariantCulture);
             award_flag[i] = PrefKeys.GetInt(Prefs, PrefKeys.AwardFlag.Name + index);
