@@ -16,11 +16,13 @@ public sealed class PanelRenderer
 
     private readonly TextureCache textures;
     private readonly TextPainter text;
+    private readonly FramePass pass;
 
-    public PanelRenderer(TextureCache textures, TextPainter text)
+    public PanelRenderer(TextureCache textures, TextPainter text, FramePass pass)
     {
         this.textures = textures;
         this.text = text;
+        this.pass = pass;
     }
 
     public void Draw(Scene scene, int screenWidth, int screenHeight)
@@ -56,6 +58,20 @@ public sealed class PanelRenderer
             return;
         }
 
+        var fingerprint = pass.Fingerprint;
+        fingerprint.Add(rect);
+        fingerprint.Add(clip);
+        fingerprint.Add(element.Background);
+        fingerprint.Add(element.BackgroundColor);
+        fingerprint.Add(element.Text);
+        fingerprint.Add(element.FontSize);
+        fingerprint.Add(element.TextColor);
+        fingerprint.Add((int)element.Alignment);
+        if (!pass.Drawing)
+        {
+            return;
+        }
+
         Scissor.Begin(clip, full);
         if (element.Background is { } background && rect.Width >= 1 && rect.Height >= 1)
         {
@@ -73,8 +89,15 @@ public sealed class PanelRenderer
         Scissor.End();
     }
 
-    private static void DrawHandle(Rect handle, Rect clip)
+    private void DrawHandle(Rect handle, Rect clip)
     {
+        pass.Fingerprint.Add(handle);
+        pass.Fingerprint.Add(clip);
+        if (!pass.Drawing)
+        {
+            return;
+        }
+
         Scissor.Begin(clip, clip);
         var inset = Math.Max(1, handle.Width * 0.2f);
         Raylib.DrawRectangleRounded(new Rectangle(handle.X + inset, handle.Y + 1, handle.Width - 2 * inset, handle.Height - 2), 0.5f, 6, HandleColor);

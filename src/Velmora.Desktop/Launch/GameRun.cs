@@ -25,7 +25,7 @@ public static class GameRun
         }
 
         using var fonts = new FontCache(FindFonts(options, console));
-        using var textures = new TextureCache(fonts);
+        using var textures = new TextureCache(fonts, new PictureStore(PictureStore.FolderForThisMachine(), PictureStore.CurrentArtVersion()));
         using var audio = RaylibAudio.Open(console);
         using var text = new TextPainter(fonts);
         var backend = new RaylibBackend(window, audio, textures, text, console);
@@ -33,16 +33,40 @@ public static class GameRun
         var host = new Host(backend, store, random, new SystemClock(), GameScenes.All);
         host.Start(GameScenes.Home);
 
+        using var log = FrameLog.FromEnvironment(console);
+        var pacer = new FramePacer();
+        var redraw = new RedrawDecision();
+        var pass = backend.Pass;
         var frames = 0;
         while (!window.CloseRequested && !backend.Os.QuitRequested)
         {
+            var seconds = pacer.BeginFrame();
+            var lastOfRun = options.Frames is { } last && frames + 1 >= last;
+            var draw = redraw.ShouldDraw(RaylibWindow.Stirred() | textures.TakeRepainted(), lastOfRun);
+            textures.Synchronous = lastOfRun;
             backend.BeforeFrame();
-            window.BeginFrame();
-            host.Frame(Math.Min(Raylib.GetFrameTime(), LongestFrame));
-            window.EndFrame();
-            fonts.EndFrame();
-            textures.EndFrame();
+            window.BeginFrame(draw);
+            pass.Drawing = draw;
+            pass.Fingerprint.Reset();
+            AddArea(pass.Fingerprint, window.Area);
+            host.Frame((float)Math.Min(seconds, LongestFrame));
+            var work = pacer.Elapsed;
+            window.EndFrame(draw);
+            if (draw)
+            {
+                // Only drawn frames count towards giving back unused fonts and pictures, so an idle screen keeps its own.
+                fonts.EndFrame();
+                textures.EndFrame();
+            }
+
+            redraw.Finished(pass.Fingerprint.Value, draw, seconds);
             frames++;
+            log?.Frame(frames, work, draw);
+            if (!draw)
+            {
+                pacer.WaitOut();
+            }
+
             if (options.Frames is { } limit && frames >= limit)
             {
                 return options.Screenshot is { } path ? SaveScreenshot(window, path, console) : 0;
@@ -50,6 +74,14 @@ public static class GameRun
         }
 
         return 0;
+    }
+
+    private static void AddArea(FrameFingerprint fingerprint, PixelRect area)
+    {
+        fingerprint.Add(area.X);
+        fingerprint.Add(area.Y);
+        fingerprint.Add(area.Width);
+        fingerprint.Add(area.Height);
     }
 
     internal static FontFiles? FindFonts(LaunchOptions options, TextWriter console)

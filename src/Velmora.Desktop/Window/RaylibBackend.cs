@@ -28,10 +28,13 @@ public sealed class RaylibBackend : IBackend
         this.audio = audio;
         screen = new RaylibScreen(window);
         system = new RaylibSystem(console);
-        gui = new RaylibGui(textures, text, new ButtonLooks(global::Velmora.Art.AllIds()));
-        world = new WorldRenderer(textures);
-        panels = new PanelRenderer(textures, text);
+        gui = new RaylibGui(textures, text, new ButtonLooks(global::Velmora.Art.AllIds()), Pass);
+        world = new WorldRenderer(textures, Pass);
+        panels = new PanelRenderer(textures, text, Pass);
     }
+
+    /// <summary>Whether this frame draws, and the fingerprint of what it shows.</summary>
+    public FramePass Pass { get; } = new();
 
     public IScreen Screen => screen;
 

@@ -1,0 +1,203 @@
+using System.Buffers.Binary;
+using System.Text;
+using Velmora.Desktop.Launch;
+
+namespace Velmora.Desktop.Drawing;
+
+/// <summary>A painted picture: its sprite id, its size and its pixels (RGBA, row by row).</summary>
+public sealed record PaintedPicture(string Id, int Width, int Height, byte[] Pixels);
+
+/// <summary>
+/// Painted pictures kept on disk between runs, so a second start paints nothing. Each entry is one
+/// file named for the picture and its size, under a folder named for the version of the art; it
+/// starts with a header (id, size, version) and ends with a checksum of the pixels, and an entry
+/// that does not match in every part is repainted and written again, never trusted. The folders of
+/// other versions of the art are cleared away. Nothing here ever stops the game: a folder that
+/// cannot be written simply keeps nothing.
+/// </summary>
+public sealed class PictureStore
+{
+    private static readonly byte[] Magic = "VLMPIC1\n"u8.ToArray();
+
+    private readonly string folder;
+    private readonly string root;
+
+    public PictureStore(string root, string artVersion)
+    {
+        ArgumentNullException.ThrowIfNull(artVersion);
+        this.root = root;
+        ArtVersion = artVersion;
+        folder = Path.Combine(root, SafeName(artVersion));
+    }
+
+    public string ArtVersion { get; }
+
+    /// <summary>The art's version: the painting code's build, so any change to a painter starts a fresh cache.</summary>
+    public static string CurrentArtVersion() =>
+        typeof(PictureStore).Assembly.ManifestModule.ModuleVersionId.ToString("N");
+
+    /// <summary>XDG_CACHE_HOME/velmora/pictures on Linux (else ~/.cache/velmora/pictures), the caches folder elsewhere.</summary>
+    public static string DefaultFolder(Func<string, string?> environment, string home, SystemKind system, string localApplicationData)
+    {
+        ArgumentNullException.ThrowIfNull(environment);
+        switch (system)
+        {
+            case SystemKind.Windows:
+                return Path.Combine(localApplicationData, "Velmora", "Cache", "pictures");
+            case SystemKind.MacOS:
+                return Path.Combine(home, "Library", "Caches", "Velmora", "pictures");
+            default:
+                var xdg = environment("XDG_CACHE_HOME");
+                var cacheRoot = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, ".cache");
+                return Path.Combine(cacheRoot, "velmora", "pictures");
+        }
+    }
+
+    public static string FolderForThisMachine() => DefaultFolder(
+        Environment.GetEnvironmentVariable,
+        Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
+        OperatingSystem.IsWindows() ? SystemKind.Windows : OperatingSystem.IsMacOS() ? SystemKind.MacOS : SystemKind.Linux,
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData));
+
+    /// <summary>The stored picture, or null when there is none or it is damaged, stale or of another picture.</summary>
+    public PaintedPicture? Load(string id, int width, int height)
+    {
+        ArgumentNullException.ThrowIfNull(id);
+        try
+        {
+            var path = PathOf(id, width, height);
+            if (!File.Exists(path))
+            {
+                return null;
+            }
+
+            var bytes = File.ReadAllBytes(path);
+            var header = Header(id, width, height);
+            var length = (long)width * height * 4;
+            if (bytes.LongLength != header.Length + length + sizeof(ulong) || !bytes.AsSpan(0, header.Length).SequenceEqual(header))
+            {
+                return null;
+            }
+
+            var pixels = bytes.AsSpan(header.Length, (int)length);
+            var stored = BinaryPrimitives.ReadUInt64LittleEndian(bytes.AsSpan(header.Length + (int)length));
+            return stored == Checksum(pixels) ? new PaintedPicture(id, width, height, pixels.ToArray()) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Keeps a picture for the next start: written whole beside its place, then moved over it.</summary>
+    public void Save(PaintedPicture picture)
+    {
+        ArgumentNullException.ThrowIfNull(picture);
+        var path = PathOf(picture.Id, picture.Width, picture.Height);
+        var temporary = $"{path}.{Guid.NewGuid():N}.tmp";
+        try
+        {
+            Directory.CreateDirectory(folder);
+            using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
+            {
+                file.Write(Header(picture.Id, picture.Width, picture.Height));
+                file.Write(picture.Pixels);
+                Span<byte> sum = stackalloc byte[sizeof(ulong)];
+                BinaryPrimitives.WriteUInt64LittleEndian(sum, Checksum(picture.Pixels));
+                file.Write(sum);
+            }
+
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            TryDelete(temporary);
+        }
+    }
+
+    /// <summary>Removes the folders of other versions of the art, which no start will read again.</summary>
+    public void ClearOtherVersions()
+    {
+        try
+        {
+            if (!Directory.Exists(root))
+            {
+                return;
+            }
+
+            foreach (var old in Directory.EnumerateDirectories(root))
+            {
+                if (!string.Equals(Path.GetFullPath(old), Path.GetFullPath(folder), StringComparison.Ordinal))
+                {
+                    Directory.Delete(old, recursive: true);
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Another copy of the game may be reading them; they go at a later start.
+        }
+    }
+
+    /// <summary>The file of a picture: the id with anything but letters and digits spelled out, so an id can name no other place.</summary>
+    internal string PathOf(string id, int width, int height) => Path.Combine(folder, $"{SafeName(id)}_{width}x{height}.px");
+
+    private static string SafeName(string text)
+    {
+        var name = new StringBuilder(text.Length);
+        foreach (var c in text)
+        {
+            if (char.IsAsciiLetterOrDigit(c))
+            {
+                name.Append(c);
+            }
+            else
+            {
+                name.Append('-').Append(((int)c).ToString("x", System.Globalization.CultureInfo.InvariantCulture)).Append('-');
+            }
+        }
+
+        return name.ToString();
+    }
+
+    private byte[] Header(string id, int width, int height)
+    {
+        var text = Encoding.UTF8.GetBytes($"{ArtVersion}\n{id}\n{width}\n{height}\n");
+        var header = new byte[Magic.Length + sizeof(int) + text.Length];
+        Magic.CopyTo(header, 0);
+        BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(Magic.Length), text.Length);
+        text.CopyTo(header, Magic.Length + sizeof(int));
+        return header;
+    }
+
+    /// <summary>A quick 64-bit checksum of the pixels, eight bytes at a time: enough to catch a damaged file.</summary>
+    internal static ulong Checksum(ReadOnlySpan<byte> data)
+    {
+        var hash = 0x9E3779B97F4A7C15UL ^ (ulong)data.Length;
+        var i = 0;
+        for (; i + 8 <= data.Length; i += 8)
+        {
+            hash = (hash ^ BinaryPrimitives.ReadUInt64LittleEndian(data[i..])) * 0x100000001B3UL;
+            hash ^= hash >> 29;
+        }
+
+        for (; i < data.Length; i++)
+        {
+            hash = (hash ^ data[i]) * 0x100000001B3UL;
+        }
+
+        return hash;
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A leftover temporary file is harmless; the next save of this picture replaces its entry anyway.
+        }
+    }
+}
