@@ -13,7 +13,6 @@ Raylib.InitWindow(1280, 640, "Bare window");
 Raylib.SetExitKey(KeyboardKey.Null);
 Raylib.SetTargetFPS(60);
 var font = Raylib.LoadFontEx("/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", 32, null, 0);
-var process = Process.GetCurrentProcess();
 var clock = new Stopwatch();
 for (var frame = 1; frame <= frames && !Raylib.WindowShouldClose(); frame++)
 {
@@ -25,8 +24,7 @@ for (var frame = 1; frame <= frames && !Raylib.WindowShouldClose(); frame++)
     Raylib.EndDrawing();
     if (log is not null)
     {
-        process.Refresh();
-        log.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{frame} {work:F3} {process.TotalProcessorTime.TotalSeconds:F4} 1"));
+        log.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{frame} {work:F3} {Environment.CpuUsage.TotalTime.TotalSeconds:F4} 1"));
     }
 }
 

@@ -32,7 +32,7 @@ internal sealed class PicturePainter : IDisposable
     private readonly BlockingCollection<PaintJob> queue = [];
     private readonly ConcurrentQueue<PaintJob> finished = new();
     private readonly CancellationTokenSource stop = new();
-    private readonly Thread[] threads;
+    private readonly Thread?[] threads;
     private readonly PictureStore? store;
     private readonly MainThreadFonts fonts;
     private bool disposed;
@@ -42,16 +42,11 @@ internal sealed class PicturePainter : IDisposable
         this.store = store;
         this.fonts = fonts;
         threads = new Thread[Math.Clamp(Environment.ProcessorCount / 2, 1, 3)];
-        for (var i = 0; i < threads.Length; i++)
-        {
-            var first = i == 0;
-            threads[i] = new Thread(() => Work(first)) { IsBackground = true, Name = "Velmora pictures" };
-            threads[i].Start();
-        }
     }
 
     public PaintJob Enqueue(string id, int width, int height)
     {
+        StartThreads();
         var job = new PaintJob(id, width, height);
         queue.Add(job);
         return job;
@@ -92,11 +87,28 @@ internal sealed class PicturePainter : IDisposable
         fonts.Close();
         foreach (var thread in threads)
         {
-            thread.Join(TimeSpan.FromSeconds(2));
+            thread?.Join(TimeSpan.FromSeconds(2));
         }
 
         stop.Dispose();
         queue.Dispose();
+    }
+
+    /// <summary>The painters start with the first picture to paint, so a start that finds every picture stored starts none.</summary>
+    private void StartThreads()
+    {
+        if (threads[0] is not null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < threads.Length; i++)
+        {
+            var first = i == 0;
+            var thread = new Thread(() => Work(first)) { IsBackground = true, Name = "Velmora pictures" };
+            threads[i] = thread;
+            thread.Start();
+        }
     }
 
     private void Work(bool first)
@@ -155,8 +167,8 @@ internal sealed class PicturePainter : IDisposable
             image = Raylib.GenImageColor(width, height, new Color(200, 0, 200, 255));
         }
 
-        var pixels = new Span<byte>(image.Data, image.Width * image.Height * 4).ToArray();
-        var picture = new PaintedPicture(id, image.Width, image.Height, pixels);
+        var picture = new PaintedPicture(id, image.Width, image.Height);
+        new Span<byte>(image.Data, picture.ByteCount).CopyTo(picture.Pixels);
         Raylib.UnloadImage(image);
         return picture;
     }

@@ -1,11 +1,44 @@
 using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 using System.Text;
 using Velmora.Desktop.Launch;
 
 namespace Velmora.Desktop.Drawing;
 
-/// <summary>A painted picture: its sprite id, its size and its pixels (RGBA, row by row).</summary>
-public sealed record PaintedPicture(string Id, int Width, int Height, byte[] Pixels);
+/// <summary>
+/// A painted picture: its sprite id, its size and its pixels (RGBA, row by row) in native memory,
+/// given back as soon as the picture is on the graphics card, so large pictures leave no garbage.
+/// </summary>
+public sealed unsafe class PaintedPicture : IDisposable
+{
+    private byte* pixels;
+
+    public PaintedPicture(string id, int width, int height)
+    {
+        Id = id;
+        Width = width;
+        Height = height;
+        pixels = (byte*)NativeMemory.Alloc((nuint)ByteCount);
+    }
+
+    public string Id { get; }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public int ByteCount => Width * Height * 4;
+
+    public byte* Data => pixels;
+
+    public Span<byte> Pixels => new(pixels, ByteCount);
+
+    public void Dispose()
+    {
+        NativeMemory.Free(pixels);
+        pixels = null;
+    }
+}
 
 /// <summary>
 /// Painted pictures kept on disk between runs, so a second start paints nothing. Each entry is one
@@ -63,6 +96,7 @@ public sealed class PictureStore
     public PaintedPicture? Load(string id, int width, int height)
     {
         ArgumentNullException.ThrowIfNull(id);
+        PaintedPicture? picture = null;
         try
         {
             var path = PathOf(id, width, height);
@@ -71,22 +105,57 @@ public sealed class PictureStore
                 return null;
             }
 
-            var bytes = File.ReadAllBytes(path);
+            using var file = File.OpenHandle(path);
             var header = Header(id, width, height);
             var length = (long)width * height * 4;
-            if (bytes.LongLength != header.Length + length + sizeof(ulong) || !bytes.AsSpan(0, header.Length).SequenceEqual(header))
+            if (RandomAccess.GetLength(file) != header.Length + length + sizeof(ulong))
             {
                 return null;
             }
 
-            var pixels = bytes.AsSpan(header.Length, (int)length);
-            var stored = BinaryPrimitives.ReadUInt64LittleEndian(bytes.AsSpan(header.Length + (int)length));
-            return stored == Checksum(pixels) ? new PaintedPicture(id, width, height, pixels.ToArray()) : null;
+            var stored = new byte[header.Length + sizeof(ulong)];
+            if (RandomAccess.Read(file, stored.AsSpan(0, header.Length), 0) != header.Length || !stored.AsSpan(0, header.Length).SequenceEqual(header))
+            {
+                return null;
+            }
+
+            picture = new PaintedPicture(id, width, height);
+            if (ReadFully(file, picture.Pixels, header.Length)
+                && RandomAccess.Read(file, stored.AsSpan(header.Length), header.Length + length) == sizeof(ulong)
+                && BinaryPrimitives.ReadUInt64LittleEndian(stored.AsSpan(header.Length)) == Checksum(picture.Pixels))
+            {
+                var found = picture;
+                picture = null;
+                return found;
+            }
+
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             return null;
         }
+        finally
+        {
+            picture?.Dispose();
+        }
+    }
+
+    private static bool ReadFully(Microsoft.Win32.SafeHandles.SafeFileHandle file, Span<byte> into, long offset)
+    {
+        while (into.Length > 0)
+        {
+            var read = RandomAccess.Read(file, into, offset);
+            if (read <= 0)
+            {
+                return false;
+            }
+
+            into = into[read..];
+            offset += read;
+        }
+
+        return true;
     }
 
     /// <summary>Keeps a picture for the next start: written whole beside its place, then moved over it.</summary>
@@ -140,7 +209,7 @@ public sealed class PictureStore
     }
 
     /// <summary>The file of a picture: the id with anything but letters and digits spelled out, so an id can name no other place.</summary>
-    internal string PathOf(string id, int width, int height) => Path.Combine(folder, $"{SafeName(id)}_{width}x{height}.px");
+    public string PathOf(string id, int width, int height) => Path.Combine(folder, $"{SafeName(id)}_{width}x{height}.px");
 
     private static string SafeName(string text)
     {

@@ -101,7 +101,16 @@ public sealed class TextureCache : IDisposable
         {
             var key = (job.Id, job.Width, job.Height);
             pending.Remove(key);
-            if (job.Result is { } picture && !entries.TryGet(key, out _))
+            if (job.Result is not { } picture)
+            {
+                continue;
+            }
+
+            if (entries.TryGet(key, out _))
+            {
+                picture.Dispose();
+            }
+            else
             {
                 Add(picture, key);
             }
@@ -134,6 +143,7 @@ public sealed class TextureCache : IDisposable
     private Texture2D Add(PaintedPicture picture, (string Id, int Width, int Height) key)
     {
         var texture = Upload(picture);
+        picture.Dispose();
         entries.Add(key, texture);
         newest[key.Id] = key;
         repainted = true;
@@ -142,21 +152,18 @@ public sealed class TextureCache : IDisposable
 
     private static unsafe Texture2D Upload(PaintedPicture picture)
     {
-        fixed (byte* pixels = picture.Pixels)
+        var image = new Image
         {
-            var image = new Image
-            {
-                Data = pixels,
-                Width = picture.Width,
-                Height = picture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            return texture;
-        }
+            Data = picture.Data,
+            Width = picture.Width,
+            Height = picture.Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
     }
 
     /// <summary>What is drawn while a picture is being made: the same picture at its last size, else a plain one.</summary>

@@ -43,7 +43,7 @@ public static class GameRun
             var seconds = pacer.BeginFrame();
             var lastOfRun = options.Frames is { } last && frames + 1 >= last;
             var draw = redraw.ShouldDraw(RaylibWindow.Stirred() | textures.TakeRepainted(), lastOfRun);
-            textures.Synchronous = lastOfRun;
+            textures.Synchronous = lastOfRun && options.Screenshot is not null;
             backend.BeforeFrame();
             window.BeginFrame(draw);
             pass.Drawing = draw;
