@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
 using Velmora.Desktop.Launch;
@@ -50,6 +51,8 @@ public sealed unsafe class PaintedPicture : IDisposable
 /// </summary>
 public sealed class PictureStore
 {
+    private const string FirstFrameFile = "first-frame.txt";
+
     private static readonly byte[] Magic = "VLMPIC1\n"u8.ToArray();
 
     private readonly string folder;
@@ -184,6 +187,55 @@ public sealed class PictureStore
         }
     }
 
+    /// <summary>The pictures the last start drew in its first frame, to be read while the window opens; damaged lines are skipped.</summary>
+    public IReadOnlyList<(string Id, int Width, int Height)> FirstFrame()
+    {
+        var pictures = new List<(string Id, int Width, int Height)>();
+        try
+        {
+            var path = Path.Combine(folder, FirstFrameFile);
+            if (!File.Exists(path))
+            {
+                return pictures;
+            }
+
+            foreach (var line in File.ReadLines(path))
+            {
+                var parts = line.Split(' ', 3);
+                if (parts.Length == 3 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+                    && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+                    && width is > 0 and <= 4096 && height is > 0 and <= 4096 && parts[2].Length > 0)
+                {
+                    pictures.Add((parts[2], width, height));
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            pictures.Clear();
+        }
+
+        return pictures;
+    }
+
+    /// <summary>Remembers the pictures of this start's first frame for the next start.</summary>
+    public void KeepFirstFrame(IEnumerable<(string Id, int Width, int Height)> pictures)
+    {
+        ArgumentNullException.ThrowIfNull(pictures);
+        var path = Path.Combine(folder, FirstFrameFile);
+        var temporary = $"{path}.{Guid.NewGuid():N}.tmp";
+        try
+        {
+            Directory.CreateDirectory(folder);
+            File.WriteAllLines(temporary, pictures.Select(p => string.Create(CultureInfo.InvariantCulture, $"{p.Width} {p.Height} {p.Id}")));
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temporary);
+        }
+    }
+
     /// <summary>Removes the folders of other versions of the art, which no start will read again.</summary>
     public void ClearOtherVersions()
     {
@@ -222,7 +274,7 @@ public sealed class PictureStore
             }
             else
             {
-                name.Append('-').Append(((int)c).ToString("x", System.Globalization.CultureInfo.InvariantCulture)).Append('-');
+                name.Append('-').Append(((int)c).ToString("x", CultureInfo.InvariantCulture)).Append('-');
             }
         }
 
@@ -239,24 +291,8 @@ public sealed class PictureStore
         return header;
     }
 
-    /// <summary>A quick 64-bit checksum of the pixels, eight bytes at a time: enough to catch a damaged file.</summary>
-    internal static ulong Checksum(ReadOnlySpan<byte> data)
-    {
-        var hash = 0x9E3779B97F4A7C15UL ^ (ulong)data.Length;
-        var i = 0;
-        for (; i + 8 <= data.Length; i += 8)
-        {
-            hash = (hash ^ BinaryPrimitives.ReadUInt64LittleEndian(data[i..])) * 0x100000001B3UL;
-            hash ^= hash >> 29;
-        }
-
-        for (; i < data.Length; i++)
-        {
-            hash = (hash ^ data[i]) * 0x100000001B3UL;
-        }
-
-        return hash;
-    }
+    /// <summary>A 64-bit checksum of the pixels (XXH3, gigabytes a second): enough to catch a damaged file.</summary>
+    internal static ulong Checksum(ReadOnlySpan<byte> data) => System.IO.Hashing.XxHash3.HashToUInt64(data);
 
     private static void TryDelete(string path)
     {

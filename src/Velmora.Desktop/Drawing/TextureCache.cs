@@ -15,8 +15,14 @@ public sealed class TextureCache : IDisposable
 {
     private const long UnusedFramesBeforeUnload = 600;
 
-    /// <summary>Reading stored pictures on the window's thread stops after this much of a frame; the rest are read off it.</summary>
-    private const double StoreReadsPerFrameSeconds = 0.003;
+    /// <summary>Reading small stored pictures on the window's thread stops after this much of a frame; the rest are read off it.</summary>
+    private const double StoreReadsPerFrameSeconds = 0.002;
+
+    /// <summary>Larger stored pictures (a cloth, a backdrop) are always read off the window's thread after the first frame.</summary>
+    private const int LargestReadOnFrame = 256 * 1024;
+
+    /// <summary>Pictures put on the graphics card in one frame, in bytes; the rest wait for the next frame (at least one goes each frame).</summary>
+    private const long UploadPerFrameBytes = 4L * 1024 * 1024;
 
     private static readonly Color ClearStandIn = new(0, 0, 0, 0);
     private static readonly Color BackdropStandIn = new(22, 34, 48, 255);
@@ -27,17 +33,21 @@ public sealed class TextureCache : IDisposable
     private readonly Dictionary<string, (string Id, int Width, int Height)> newest = [];
     private readonly Dictionary<Color, Texture2D> standIns = [];
     private readonly PictureStore? store;
+    private readonly PicturePrefetch? prefetch;
+    private readonly List<(string Id, int Width, int Height)> firstFrameKeys = [];
+    private readonly Queue<PaintJob> arrived = new();
     private readonly MainThreadFonts fonts;
     private readonly PicturePainter painter;
     private readonly Stopwatch storeReads = new();
     private bool firstFrame = true;
     private bool repainted;
 
-    public TextureCache(IArtFonts fonts, PictureStore? store = null)
+    public TextureCache(IArtFonts fonts, PictureStore? store = null, PicturePrefetch? prefetch = null)
     {
-        this.store = store;
+        this.store = store ?? prefetch?.Store;
+        this.prefetch = prefetch;
         this.fonts = new MainThreadFonts(fonts);
-        painter = new PicturePainter(store, this.fonts);
+        painter = new PicturePainter(this.store, this.fonts);
     }
 
     public int Count => entries.Count;
@@ -74,9 +84,17 @@ public sealed class TextureCache : IDisposable
             return Add(painter.Produce(key.spriteId, key.Item2, key.Item3), key);
         }
 
-        if (store is not null && (firstFrame || storeReads.Elapsed.TotalSeconds < StoreReadsPerFrameSeconds))
+        if (firstFrame)
         {
-            // Stored pictures are quick to read, so the first frame (and a little of every frame) shows them at once.
+            // The first frame shows everything at once: read ahead while the window opened, or read now.
+            firstFrameKeys.Add(key);
+            if ((prefetch?.Take(key) ?? store?.Load(key.spriteId, key.Item2, key.Item3)) is { } ready)
+            {
+                return Add(ready, key);
+            }
+        }
+        else if (store is not null && (long)key.Item2 * key.Item3 * 4 <= LargestReadOnFrame && storeReads.Elapsed.TotalSeconds < StoreReadsPerFrameSeconds)
+        {
             storeReads.Start();
             var stored = store.Load(key.spriteId, key.Item2, key.Item3);
             storeReads.Stop();
@@ -99,6 +117,12 @@ public sealed class TextureCache : IDisposable
         fonts.Serve();
         while (painter.TryTakeFinished(out var job))
         {
+            arrived.Enqueue(job);
+        }
+
+        var uploaded = 0L;
+        while ((uploaded == 0 || uploaded < UploadPerFrameBytes) && arrived.TryDequeue(out var job))
+        {
             var key = (job.Id, job.Width, job.Height);
             pending.Remove(key);
             if (job.Result is not { } picture)
@@ -106,6 +130,7 @@ public sealed class TextureCache : IDisposable
                 continue;
             }
 
+            uploaded += picture.ByteCount;
             if (entries.TryGet(key, out _))
             {
                 picture.Dispose();
@@ -116,21 +141,33 @@ public sealed class TextureCache : IDisposable
             }
         }
 
-        var arrived = repainted;
+        var any = repainted;
         repainted = false;
-        return arrived;
+        return any;
     }
 
     public void EndFrame()
     {
         entries.EndFrame();
+        if (firstFrame)
+        {
+            KeepFirstFrame();
+        }
+
         firstFrame = false;
         storeReads.Reset();
     }
 
     public void Dispose()
     {
+        prefetch?.Dispose();
         painter.Dispose();
+        foreach (var job in arrived)
+        {
+            job.Result?.Dispose();
+        }
+
+        arrived.Clear();
         entries.Dispose();
         foreach (var standIn in standIns.Values)
         {
@@ -138,6 +175,19 @@ public sealed class TextureCache : IDisposable
         }
 
         standIns.Clear();
+    }
+
+    /// <summary>Tells the next start which pictures to read while its window opens, when they differ from this start's.</summary>
+    private void KeepFirstFrame()
+    {
+        var asked = prefetch?.Asked ?? [];
+        if (store is { } kept && !asked.SequenceEqual(firstFrameKeys))
+        {
+            var pictures = firstFrameKeys.Distinct().ToArray();
+            Task.Run(() => kept.KeepFirstFrame(pictures));
+        }
+
+        prefetch?.Dispose();
     }
 
     private Texture2D Add(PaintedPicture picture, (string Id, int Width, int Height) key)

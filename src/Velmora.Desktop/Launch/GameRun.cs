@@ -17,15 +17,19 @@ public static class GameRun
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(console);
+        // The pictures read and the code warmed while the window opens, which takes the display a while.
+        var pictures = PicturePrefetch.Start(new PictureStore(PictureStore.FolderForThisMachine(), PictureStore.CurrentArtVersion()));
+        WarmUp.Start();
         using var window = RaylibWindow.Open("Velmora", startPortrait: false);
         if (window is null)
         {
+            pictures.Dispose();
             console.WriteLine(DisplayCheck.NoWindow);
             return LaunchOptionsParser.UsageError;
         }
 
         using var fonts = new FontCache(FindFonts(options, console));
-        using var textures = new TextureCache(fonts, new PictureStore(PictureStore.FolderForThisMachine(), PictureStore.CurrentArtVersion()));
+        using var textures = new TextureCache(fonts, prefetch: pictures);
         using var audio = RaylibAudio.Open(console);
         using var text = new TextPainter(fonts);
         var backend = new RaylibBackend(window, audio, textures, text, console);
