@@ -107,6 +107,18 @@ public sealed class PictureCacheTests : IDisposable
         }
     }
 
+    [Fact]
+    public void The_first_frames_list_comes_back_without_its_damaged_lines()
+    {
+        var store = new PictureStore(root, "v1");
+        store.KeepFirstFrame([("backdrop:home", 1280, 640), ("ui:button:1", 128, 90)]);
+        var list = Directory.GetFiles(root, "first-frame.txt", SearchOption.AllDirectories).Single();
+        File.AppendAllLines(list, ["", "12 x icon:quit", "0 5 icon:quit", "99999 5 icon:quit", "7 7", "\0\0garbage"]);
+
+        Assert.Equal([("backdrop:home", 1280, 640), ("ui:button:1", 128, 90)], store.FirstFrame());
+        Assert.Empty(new PictureStore(root, "v2").FirstFrame());
+    }
+
     [Theory]
     [InlineData("XDG_CACHE_HOME", "/x/cache", SystemKind.Linux, "/x/cache/velmora/pictures")]
     [InlineData("XDG_CACHE_HOME", "relative", SystemKind.Linux, "/home/u/.cache/velmora/pictures")]
