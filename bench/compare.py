@@ -70,10 +70,16 @@ class Runner:
     def timed(self, who, frames, cold=False):
         """Wall time, peak memory (MiB) and the frame log of one whole run."""
         data = tempfile.mkdtemp(dir=self.work)
-        if cold:
-            shutil.rmtree(os.path.join(self.work, "cache", "velmora"), ignore_errors=True)
         log = os.path.join(data, "frames.log")
         env = dict(self.env, VELMORA_FRAME_LOG=log)
+        if cold:
+            # An empty picture cache of its own; the display's shader cache stays warm, as for the bare window.
+            cache = os.path.join(data, "cache")
+            os.makedirs(cache)
+            shader = os.path.join(self.env["XDG_CACHE_HOME"], "mesa_shader_cache")
+            if os.path.isdir(shader):
+                shutil.copytree(shader, os.path.join(cache, "mesa_shader_cache"))
+            env["XDG_CACHE_HOME"] = cache
         began = time.perf_counter()
         process = subprocess.Popen(self.command(who, frames, data), env=env, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
         _, status, usage = os.wait4(process.pid, 0)
@@ -165,6 +171,9 @@ def main():
     results = {key: {"game": [], "bare": []} for key in ("start cold", "start warm", "memory home", "memory table", "cpu home", "cpu table")}
     slow = []
     try:
+        # One start of each screen first, unmeasured, so the warm figures find their pictures stored.
+        runner.timed("bare", 1)
+        runner.table(SETTLE_FRAMES)
         for round_number in range(args.rounds):
             order = ["bare", "game"] if round_number % 2 == 0 else ["game", "bare"]
             for who in order:

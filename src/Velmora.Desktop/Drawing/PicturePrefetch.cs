@@ -1,42 +1,56 @@
 namespace Velmora.Desktop.Drawing;
 
 /// <summary>
-/// Reads the pictures the last start showed first, on background threads while the window opens,
-/// so the first frame only has to put them on the graphics card. What the first frame does not
-/// take is given back.
+/// Opens the picture store and reads the pictures the last start showed first, on a thread of its
+/// own while the window opens, so the first frame only has to put them on the graphics card. What
+/// the first frame does not take is given back.
 /// </summary>
 public sealed class PicturePrefetch : IDisposable
 {
-    private readonly Task<(IReadOnlyList<(string Id, int Width, int Height)> Asked, Dictionary<(string Id, int Width, int Height), PaintedPicture> Read)> reading;
+    private readonly Thread reader;
+    private PictureStore? store;
+    private IReadOnlyList<(string Id, int Width, int Height)> asked = [];
+    private Dictionary<(string Id, int Width, int Height), PaintedPicture> read = [];
     private bool disposed;
 
-    private PicturePrefetch(PictureStore store)
+    private PicturePrefetch(Func<PictureStore> openStore)
     {
-        Store = store;
-        reading = Task.Run(() => Read(store));
+        reader = new Thread(() => Read(openStore)) { IsBackground = true, Name = "Velmora picture prefetch" };
+        reader.Start();
     }
 
-    public PictureStore Store { get; }
-
-    public static PicturePrefetch Start(PictureStore store)
+    /// <summary>The store, once open.</summary>
+    public PictureStore Store
     {
-        ArgumentNullException.ThrowIfNull(store);
-        return new PicturePrefetch(store);
+        get
+        {
+            reader.Join();
+            return store!;
+        }
+    }
+
+    /// <summary>The pictures asked to be read ahead this time.</summary>
+    public IReadOnlyList<(string Id, int Width, int Height)> Asked
+    {
+        get
+        {
+            reader.Join();
+            return asked;
+        }
+    }
+
+    public static PicturePrefetch Start(Func<PictureStore> openStore)
+    {
+        ArgumentNullException.ThrowIfNull(openStore);
+        return new PicturePrefetch(openStore);
     }
 
     /// <summary>The picture when it was read ahead (waiting for the reading to end), else null.</summary>
     public PaintedPicture? Take((string Id, int Width, int Height) key)
     {
-        if (disposed)
-        {
-            return null;
-        }
-
-        return reading.Result.Read.Remove(key, out var picture) ? picture : null;
+        reader.Join();
+        return !disposed && read.Remove(key, out var picture) ? picture : null;
     }
-
-    /// <summary>The pictures asked to be read ahead this time.</summary>
-    public IReadOnlyList<(string Id, int Width, int Height)> Asked => reading.Result.Asked;
 
     public void Dispose()
     {
@@ -46,34 +60,28 @@ public sealed class PicturePrefetch : IDisposable
         }
 
         disposed = true;
-        reading.ContinueWith(t => GiveBack(t.Result.Read), TaskScheduler.Default);
-    }
-
-    private static (IReadOnlyList<(string Id, int Width, int Height)>, Dictionary<(string Id, int Width, int Height), PaintedPicture>) Read(PictureStore store)
-    {
-        var wanted = store.FirstFrame();
-        var found = new PaintedPicture?[wanted.Count];
-        Parallel.For(0, wanted.Count, new ParallelOptions { MaxDegreeOfParallelism = 4 }, i =>
-            found[i] = store.Load(wanted[i].Id, wanted[i].Width, wanted[i].Height));
-        var read = new Dictionary<(string Id, int Width, int Height), PaintedPicture>();
-        for (var i = 0; i < wanted.Count; i++)
-        {
-            if (found[i] is { } picture && !read.TryAdd(wanted[i], picture))
-            {
-                picture.Dispose();
-            }
-        }
-
-        return (wanted, read);
-    }
-
-    private static void GiveBack(Dictionary<(string Id, int Width, int Height), PaintedPicture> left)
-    {
-        foreach (var picture in left.Values)
+        reader.Join();
+        foreach (var picture in read.Values)
         {
             picture.Dispose();
         }
 
-        left.Clear();
+        read.Clear();
+    }
+
+    private void Read(Func<PictureStore> openStore)
+    {
+        var opened = openStore();
+        var wanted = opened.FirstFrame();
+        var found = new Dictionary<(string Id, int Width, int Height), PaintedPicture>();
+        foreach (var key in wanted)
+        {
+            if (!found.ContainsKey(key) && opened.Load(key.Id, key.Width, key.Height) is { } picture)
+            {
+                found[key] = picture;
+            }
+        }
+
+        (store, asked, read) = (opened, wanted, found);
     }
 }

@@ -121,7 +121,7 @@ public sealed class TextureCache : IDisposable
         }
 
         var uploaded = 0L;
-        while ((uploaded == 0 || uploaded < UploadPerFrameBytes) && arrived.TryDequeue(out var job))
+        while ((Synchronous || uploaded < UploadPerFrameBytes) && arrived.TryDequeue(out var job))
         {
             var key = (job.Id, job.Width, job.Height);
             pending.Remove(key);

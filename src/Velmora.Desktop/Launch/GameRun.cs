@@ -18,7 +18,7 @@ public static class GameRun
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(console);
         // The pictures read and the code warmed while the window opens, which takes the display a while.
-        var pictures = PicturePrefetch.Start(new PictureStore(PictureStore.FolderForThisMachine(), PictureStore.CurrentArtVersion()));
+        var pictures = PicturePrefetch.Start(() => new PictureStore(PictureStore.FolderForThisMachine(), PictureStore.CurrentArtVersion()));
         WarmUp.Start();
         using var window = RaylibWindow.Open("Velmora", startPortrait: false);
         if (window is null)
