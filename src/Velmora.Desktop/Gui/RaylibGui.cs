@@ -25,7 +25,6 @@ public sealed class RaylibGui : GuiBase
     private readonly TextPainter text;
     private readonly ButtonLooks looks;
     private readonly FramePass pass;
-    private int activeButton;
     private int focusedField;
     private bool focusedFieldDrawn;
     private MouseCursor cursor;
@@ -54,14 +53,10 @@ public sealed class RaylibGui : GuiBase
 
     public override void EndPass()
     {
+        base.EndPass();
         if (!focusedFieldDrawn)
         {
             focusedField = 0;
-        }
-
-        if (Input.Released || !Input.Down)
-        {
-            activeButton = 0;
         }
 
         Raylib.SetMouseCursor(cursor);
@@ -178,28 +173,12 @@ public sealed class RaylibGui : GuiBase
 
     protected override (ButtonLook Look, bool Released) WorkButton(int id, Rect visible, string text, GuiStyle style)
     {
-        var over = visible.Contains(Input.Pointer.X, Input.Pointer.Y);
-        if (over)
+        if (visible.Contains(Input.Pointer.X, Input.Pointer.Y))
         {
             cursor = MouseCursor.PointingHand;
         }
 
-        if (Input.Pressed && over)
-        {
-            activeButton = id;
-        }
-
-        if (activeButton == id && Input.Released)
-        {
-            return (over ? ButtonLook.Hover : ButtonLook.Normal, over);
-        }
-
-        if (activeButton == id && Input.Down)
-        {
-            return (over ? ButtonLook.Pressed : ButtonLook.Hover, false);
-        }
-
-        return (over && activeButton == 0 ? ButtonLook.Hover : ButtonLook.Normal, false);
+        return PointerButton(visible, text, style);
     }
 
     protected override (string Text, bool Focused) WorkTextField(int id, Rect visible, string text, int maxLength, GuiStyle style)

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Velmora.Desktop.Drawing;
+using Velmora.Desktop.Services;
 using Velmora.Desktop.Sound;
 using Velmora.Desktop.Text;
 using Velmora.Desktop.Window;
@@ -13,9 +14,10 @@ public static class GameRun
     /// <summary>A frame time past this (the window was dragged, the machine slept) counts as this, so timers do not leap.</summary>
     private const float LongestFrame = 0.1f;
 
-    public static int Run(LaunchOptions options, IPreferenceStore store, TextWriter console)
+    public static int Run(LaunchOptions options, OpenedStore opened, TextWriter console)
     {
         ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(opened);
         ArgumentNullException.ThrowIfNull(console);
         // The pictures read and the code warmed while the window opens, which takes the display a while.
         var pictures = PicturePrefetch.Start(() => new PictureStore(PictureStore.FolderForThisMachine(), PictureStore.CurrentArtVersion()));
@@ -34,7 +36,11 @@ public static class GameRun
         using var text = new TextPainter(fonts);
         var backend = new RaylibBackend(window, audio, textures, text, console);
         var random = options.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom();
-        var host = new Host(backend, store, random, new SystemClock(), GameScenes.All);
+        using var services = DesktopServices.Open(opened.Store, DesktopServices.DefaultDeploymentFile, console);
+        var host = new Host(backend, opened.Store, random, new SystemClock(), services.Scenes);
+        host.ProblemReported += problem => console.WriteLine($"velmora: {problem}");
+        StoreOpener.ShowNotices(host, opened);
+        services.Attach(host, Environment.GetEnvironmentVariable(DesktopServices.PreviewVariable), console);
         host.Start(GameScenes.Home);
 
         using var log = FrameLog.FromEnvironment(console);
@@ -88,16 +94,7 @@ public static class GameRun
         fingerprint.Add(area.Height);
     }
 
-    internal static FontFiles? FindFonts(LaunchOptions options, TextWriter console)
-    {
-        var files = FontLocator.Find(options.FontFile, console);
-        if (files is null)
-        {
-            console.WriteLine("velmora: DejaVu Sans was not found; using the built-in font (install fonts-dejavu-core for sharper text).");
-        }
-
-        return files;
-    }
+    internal static FontFiles? FindFonts(LaunchOptions options, TextWriter console) => FontLocator.Find(options.FontFile, console);
 
     private static int SaveScreenshot(RaylibWindow window, string path, TextWriter console)
     {

@@ -61,6 +61,7 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Starts a frame; one that does not <paramref name="draw"/> leaves the picture on the screen as it is.</summary>
     public void BeginFrame(bool draw = true)
     {
+        KeepSmallestSize();
         Area = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), portrait);
         if (target.Texture.Width != Area.Width || target.Texture.Height != Area.Height)
         {
@@ -102,7 +103,7 @@ public sealed class RaylibWindow : IDisposable
 
     /// <summary>Whether the user moved, pressed or scrolled the mouse, or the window changed, since the last frame.</summary>
     public static bool Stirred() =>
-        Raylib.GetMouseDelta() != Vector2.Zero || Raylib.GetMouseWheelMove() != 0
+        Raylib.GetMouseDelta() != Vector2.Zero || Raylib.GetMouseWheelMove() != 0 || MouseButtonEvents.Pending
         || Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left)
         || Raylib.IsWindowResized();
 
@@ -121,12 +122,34 @@ public sealed class RaylibWindow : IDisposable
         Raylib.CloseWindow();
     }
 
+    /// <summary>
+    /// Holds the window at its smallest size where nothing else does (a desktop without a window
+    /// manager, or one that ignores the window's size limits), so text never gets too small to read.
+    /// </summary>
+    private void KeepSmallestSize()
+    {
+        if (!Raylib.IsWindowResized())
+        {
+            return;
+        }
+
+        var monitor = Raylib.GetCurrentMonitor();
+        var (smallestWidth, smallestHeight) = Viewport.SmallestWindowFor(portrait, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (width < smallestWidth || height < smallestHeight)
+        {
+            Raylib.SetWindowSize(Math.Max(width, smallestWidth), Math.Max(height, smallestHeight));
+        }
+    }
+
     /// <summary>Gives the window the orientation's size, keeping its centre where it was but the whole window on its monitor.</summary>
     private void FitToMonitor()
     {
         var monitor = Raylib.GetCurrentMonitor();
         var (monitorWidth, monitorHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         var (width, height) = Viewport.WindowSizeFor(portrait, monitorWidth, monitorHeight);
+        var (smallestWidth, smallestHeight) = Viewport.SmallestWindowFor(portrait, monitorWidth, monitorHeight);
+        Raylib.SetWindowMinSize(smallestWidth, smallestHeight);
         var at = Raylib.GetWindowPosition();
         var centre = new Vector2(at.X + Raylib.GetScreenWidth() / 2f, at.Y + Raylib.GetScreenHeight() / 2f);
         Raylib.SetWindowSize(width, height);
