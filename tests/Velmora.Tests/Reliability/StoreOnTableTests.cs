@@ -109,7 +109,10 @@ public sealed class StoreOnTableTests : IDisposable
         table.Press("New Deal");
 
         Assert.Equal(PlayState.BidOn, table.GC.mPlayState);
-        table.Step((int)(StoreNotice.ShownSeconds * 60) + 1);
+        Assert.False(table.Gui.BlocksTap(new System.Numerics.Vector2(640, 30)));
+        table.Step((int)(StoreNotice.ShownSeconds * 60) - 10);
+        Assert.Contains(table.Texts, text => text.Contains("damaged", StringComparison.Ordinal));
+        table.Step(10);
         Assert.DoesNotContain(table.Texts, text => text.Contains("damaged", StringComparison.Ordinal));
     }
 
