@@ -180,6 +180,7 @@ public sealed partial class GameControl
             side + string.Concat(Enumerable.Range(0, items.Length).Where(i => items[i] != 0)
                 .Select(i => string.Create(CultureInfo.InvariantCulture, $" {ScoreItemNames[i]} {items[i]}")));
 
-        return $"{Side("EW", our_scores)}; {Side("NS", their_scores)}";
+        var sides = new[] { Side("EW", our_scores), Side("NS", their_scores) }.Where(s => s.Length > 2);
+        return string.Join("; ", sides);
     }
 }
