@@ -13,6 +13,7 @@ namespace Velmora;
 public sealed partial class GameControl
 {
     private HandRecordFile? handRecordFile;
+    private readonly List<BoardRecord> boardsThisSession = [];
 
     /// <summary>The folder hand records go to: the store's own folder, or none (nothing is written).</summary>
     public string? HandRecordFolder { get; set; }
@@ -23,13 +24,9 @@ public sealed partial class GameControl
     /// <summary>The boards of the game so far, oldest first, as their records keep them.</summary>
     public IReadOnlyList<BoardRecord> GameRecords()
     {
-        var file = HandRecords();
-        if (file is null)
-        {
-            return [];
-        }
-
-        return [.. file.Read().Select(g => BoardRecord.FromGame(g, out _)).OfType<BoardRecord>()];
+        var file = HandRecords(startNewGame: false);
+        var kept = file?.Read().Select(g => BoardRecord.FromGame(g, out _)).OfType<BoardRecord>().ToList();
+        return kept is { Count: > 0 } ? kept : boardsThisSession;
     }
 
     /// <summary>Before a card leaves its hand: the first card of a board keeps the hands as dealt.</summary>
@@ -48,20 +45,22 @@ public sealed partial class GameControl
     /// <summary>The board has ended, played out or thrown in: its record goes into the game's file.</summary>
     public void BoardEndedForHandRecord(bool thrownIn)
     {
-        if (HandRecords() is not { } file)
-        {
-            return;
-        }
-
         var record = thrownIn ? ThrownInRecord() : PlayedRecord();
         if (record is null)
         {
             return;
         }
 
-        if (file.Append(record.ToGame(), Now))
+        if (no_of_game_played == 0 && boardsThisSession.Count > 0 && boardsThisSession[^1].Board > 1)
         {
-            Prefs.SetInt(PrefKeys.HAND_RECORD_BOARDS, thrownIn ? no_of_game_played : no_of_game_played + 1);
+            boardsThisSession.Clear();
+        }
+
+        boardsThisSession.Add(record);
+        if (HandRecords(startNewGame: true) is { } file)
+        {
+            file.Append(record.ToGame(), Now);
+            Prefs.SetInt(PrefKeys.HAND_RECORD_BOARDS, no_of_game_played);
         }
 
         Prefs.SetString(PrefKeys.HAND_RECORD_PLAY, "");
@@ -69,7 +68,7 @@ public sealed partial class GameControl
 
     private DateTime Now => host?.Clock.Now ?? DateTime.Now;
 
-    private HandRecordFile? HandRecords()
+    private HandRecordFile? HandRecords(bool startNewGame)
     {
         var folder = HandRecordFolder ?? (Prefs as FilePreferenceStore)?.Folder;
         if (folder is null)
@@ -79,7 +78,7 @@ public sealed partial class GameControl
 
         // a game that starts again from its first board begins a new file
         var name = Prefs.GetString(PrefKeys.HAND_RECORD_FILE);
-        if (name.Length == 0 || no_of_game_played < Prefs.GetInt(PrefKeys.HAND_RECORD_BOARDS))
+        if (name.Length == 0 || (startNewGame && no_of_game_played < Prefs.GetInt(PrefKeys.HAND_RECORD_BOARDS)))
         {
             name = $"velmora-{Now:yyyyMMdd-HHmmss}.pbn";
             Prefs.SetString(PrefKeys.HAND_RECORD_FILE, name);

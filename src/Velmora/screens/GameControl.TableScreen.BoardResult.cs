@@ -21,6 +21,8 @@ public sealed partial class GameControl
         {
             NextPressed();
         }
+
+        DrawReviewButton(gui, Pick(Frac(.685f, .585f, .085f, .06f), Frac(.615f, .62f, .075f, .07f)));
     }
 
     private static string ScoreColumn(string side, int[] items, int total)

@@ -73,7 +73,7 @@ public static partial class PrefKeys
         PutScore,
         new(OFFLINE_LEADERBOARD, PrefType.Int, "1 = the leaderboard score has been fetched once"),
         new(HAND_RECORD_FILE, PrefType.Text, "the hand-record file of the game in the data folder"),
-        new(HAND_RECORD_BOARDS, PrefType.Int, "boards played in that file when it was last written"),
+        new(HAND_RECORD_BOARDS, PrefType.Int, "boards the game had counted when its file was last written"),
         new(HAND_RECORD_DEAL, PrefType.Text, "the board in play's hands as dealt, as a hand record writes a deal"),
         new(HAND_RECORD_PLAY, PrefType.Text, "the board in play's cards so far, seat and card"),
     ];
