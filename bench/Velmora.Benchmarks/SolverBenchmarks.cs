@@ -4,16 +4,16 @@ using Velmora.Analysis;
 namespace Velmora.Benchmarks;
 
 /// <summary>
-/// The double-dummy solver on random deals, one solver reused as the review and the command line use it:
-/// the 20-result table of a deal, and the card-by-card analysis of a whole board played by always taking
-/// the first card the position lists. Each call takes the next of eight deals, so remembered positions
-/// help only as much as they would across boards.
+/// The double-dummy solver on random deals: the 20-result table of a deal, and the card-by-card analysis
+/// of a whole board played by always taking the first card the position lists. Each measured call takes
+/// the next of sixteen deals with the solver's memory of positions emptied before it, so nothing is
+/// answered from an earlier call; the solver's memory is its fixed table, the same for every deal.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
 public class SolverBenchmarks
 {
-    private const int DealCount = 8;
+    private const int DealCount = 16;
 
     private readonly DoubleDummySolver solver = new();
     private Hand[][] deals = null!;
@@ -27,13 +27,20 @@ public class SolverBenchmarks
         plays = [.. deals.Select(PlayedOut)];
     }
 
+    [IterationSetup]
+    public void ForgetEarlierDeals()
+    {
+        solver.Forget();
+        next++;
+    }
+
     [Benchmark]
-    public TricksTable TableOfADeal() => solver.Table(deals[next++ % DealCount]);
+    public TricksTable TableOfADeal() => solver.Table(deals[next % DealCount]);
 
     [Benchmark]
     public IReadOnlyList<PlayedCard> AnalyseAPlayedBoard()
     {
-        var index = next++ % DealCount;
+        var index = next % DealCount;
         return BoardAnalysis.Analyse(solver, deals[index], Strains.Spades, Seats.East, plays[index]);
     }
 

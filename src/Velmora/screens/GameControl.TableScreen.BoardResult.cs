@@ -22,7 +22,7 @@ public sealed partial class GameControl
             NextPressed();
         }
 
-        DrawReviewButton(gui, Pick(Frac(.685f, .585f, .085f, .06f), Frac(.615f, .62f, .075f, .07f)));
+        DrawReviewButton(gui, Pick(Frac(.41f, .65f, .18f, .035f), Frac(.615f, .62f, .075f, .07f)));
     }
 
     private static string ScoreColumn(string side, int[] items, int total)

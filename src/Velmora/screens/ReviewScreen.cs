@@ -77,60 +77,63 @@ public sealed partial class GameControl
         var board = state.Board;
         gui.Box(new Rect(0, 0, SW, SH), "", window_style);
         var title = $"Board {board.Board.ToString(CultureInfo.InvariantCulture)}:  {ReviewText.Contract(board)}";
-        gui.Label(Pick(Frac(.03f, .015f, .94f, .05f), Frac(.03f, .02f, .94f, .07f)), title, Sized(text_style, .045f, .05f));
+        gui.Label(Pick(Frac(.03f, .02f, .94f, .05f), Frac(.03f, .035f, .94f, .06f)), title, Sized(text_style, .045f, .05f));
         DrawReviewHands(gui, board);
         DrawReviewTrick(gui, state);
-        DrawReviewGrid(gui, ReviewText.AuctionRows(board), Pick(Frac(.05f, .43f, .9f, .13f), Frac(.55f, .11f, .42f, .3f)), "Auction");
+        DrawReviewGrid(gui, ReviewText.AuctionRows(board), Pick(Frac(.05f, .58f, .9f, .12f), Frac(.55f, .11f, .42f, .3f)), "Auction");
         DrawReviewAnalysisPart(gui, state);
         DrawReviewControls(gui, state);
     }
 
     private void DrawReviewHands(IGui gui, BoardRecord board)
     {
-        var style = Sized(text_style, .032f, .038f);
         var (w, h) = Portrait ? (.3f, .1f) : (.16f, .2f);
         foreach (var (seat, x, y) in ReviewHandPlaces())
         {
             var rect = Frac(x, y, w, h);
             gui.Label(new Rect(rect.X, rect.Y - (SH * (Portrait ? .022f : .04f)), rect.Width, SH * (Portrait ? .022f : .04f)),
-                PbnDeal.SeatName(seat) + "  " + board.Names[seat], Sized(text_style, .028f, .03f));
-            gui.Label(rect, ReviewText.HandLines(board.Deal[seat]), style);
+                SeatCaption(seat, board.Names[seat]), Sized(text_style, .028f, .03f));
+            gui.Label(rect, ReviewText.HandLines(board.Deal[seat]), Sized(text_style, .032f, .038f));
         }
     }
 
+    private static string SeatCaption(int seat, string name)
+    {
+        var place = PbnDeal.SeatName(seat);
+        return name.Length == 0 || name == place ? place : $"{place}: {name}";
+    }
+
     private IEnumerable<(int Seat, float X, float Y)> ReviewHandPlaces() => Portrait
-        ? [(Seats.North, .36f, .1f), (Seats.West, .03f, .22f), (Seats.East, .68f, .22f), (Seats.South, .36f, .325f)]
-        : [(Seats.North, .19f, .14f), (Seats.West, .03f, .38f), (Seats.East, .36f, .38f), (Seats.South, .19f, .62f)];
+        ? [(Seats.North, .35f, .09f), (Seats.West, .03f, .25f), (Seats.East, .67f, .25f), (Seats.South, .35f, .43f)]
+        : [(Seats.North, .19f, .14f), (Seats.West, .03f, .38f), (Seats.East, .36f, .38f), (Seats.South, .19f, .68f)];
 
     /// <summary>The cards of the trick at this step in the middle of the four hands, each beside its verdict.</summary>
     private void DrawReviewTrick(IGui gui, ReviewState state)
     {
         var trick = state.TrickAtStep();
-        var (cx, cy) = Portrait ? (.5f, .275f) : (.275f, .48f);
-        var style = Sized(text_style, .034f, .04f);
-        var verdictStyle = Sized(text_style, .024f, .028f);
+        var (cx, cy) = Portrait ? (.5f, .3f) : (.275f, .48f);
         foreach (var (seat, card, index) in trick)
         {
             var (dx, dy) = seat switch
             {
-                Seats.North => (0f, Portrait ? -.03f : -.07f),
-                Seats.South => (0f, Portrait ? .03f : .07f),
-                Seats.West => (Portrait ? -.14f : -.06f, 0f),
-                _ => (Portrait ? .14f : .06f, 0f),
+                Seats.North => (0f, Portrait ? -.065f : -.075f),
+                Seats.South => (0f, Portrait ? .055f : .085f),
+                Seats.West => (Portrait ? -.16f : -.06f, 0f),
+                _ => (Portrait ? .16f : .06f, 0f),
             };
             var rect = Frac(cx + dx - .06f, cy + dy - .02f, .12f, Portrait ? .025f : .05f);
-            gui.Box(rect, ReviewText.CardText(card), style);
+            gui.Box(rect, ReviewText.CardText(card), Sized(text_style, .04f, .045f));
             var verdict = ReviewText.Verdict(state.Analysis?.Cards is { } cards && index < cards.Count ? cards[index] : null);
-            gui.Label(new Rect(rect.X, rect.Y + rect.Height, rect.Width, SH * (Portrait ? .018f : .035f)), verdict, verdictStyle);
+            gui.Label(new Rect(rect.X, rect.Y + rect.Height, rect.Width, SH * (Portrait ? .018f : .035f)), verdict, Sized(text_style, .026f, .03f));
         }
 
         var summary = state.StepSummary();
-        gui.Label(Pick(Frac(.05f, .4f, .9f, .03f), Frac(.03f, .84f, .5f, .05f)), summary, Sized(text_style, .03f, .032f));
+        gui.Label(Pick(Frac(.05f, .545f, .9f, .03f), Frac(.55f, .79f, .42f, .05f)), summary, Sized(text_style, .03f, .032f));
     }
 
     private void DrawReviewAnalysisPart(IGui gui, ReviewState state)
     {
-        var area = Pick(Frac(.05f, .58f, .9f, .16f), Frac(.55f, .45f, .42f, .27f));
+        var area = Pick(Frac(.05f, .705f, .9f, .13f), Frac(.55f, .45f, .42f, .27f));
         var analysis = state.Analysis;
         if (analysis?.Table is { } table)
         {
@@ -140,13 +143,13 @@ public sealed partial class GameControl
         if (analysis is not null && !analysis.Finished)
         {
             var text = $"Analysing\u2026 {analysis.StepsDone.ToString(CultureInfo.InvariantCulture)} of {analysis.StepsInAll.ToString(CultureInfo.InvariantCulture)}";
-            gui.Label(Pick(Frac(.05f, .75f, .9f, .03f), Frac(.55f, .73f, .42f, .05f)), text, Sized(text_style, .03f, .032f));
+            gui.Label(Pick(Frac(.05f, .835f, .9f, .025f), Frac(.55f, .73f, .42f, .05f)), text, Sized(text_style, .03f, .032f));
         }
         else if (analysis?.Cards is { } cards)
         {
             var lost = cards.Where(c => c.Cost > 0).ToList();
             var text = lost.Count == 0 ? "Every card was a best card." : $"{lost.Count.ToString(CultureInfo.InvariantCulture)} cards cost tricks.";
-            gui.Label(Pick(Frac(.05f, .75f, .9f, .03f), Frac(.55f, .73f, .42f, .05f)), text, Sized(text_style, .03f, .032f));
+            gui.Label(Pick(Frac(.05f, .835f, .9f, .025f), Frac(.55f, .73f, .42f, .05f)), text, Sized(text_style, .03f, .032f));
         }
     }
 
@@ -154,9 +157,9 @@ public sealed partial class GameControl
     {
         var lines = rows.Count + 1;
         var lineHeight = Math.Min(area.Height / lines, SH * (Portrait ? .025f : .045f));
-        var style = Sized(text_style, Portrait ? .018f : .028f, .03f);
+        var style = Sized(text_style, .028f, .03f);
         gui.Label(new Rect(area.X, area.Y, area.Width, lineHeight), heading, style);
-        var shown = rows.Count > lines - 1 ? rows : rows;
+        var shown = rows;
         for (var r = 0; r < shown.Count && (r + 2) * lineHeight <= area.Height + 1; r++)
         {
             var columns = shown[r].Length;
@@ -171,25 +174,25 @@ public sealed partial class GameControl
     private void DrawReviewControls(IGui gui, ReviewState state)
     {
         var style = Sized(btn_style, .035f, .04f);
-        var y = Portrait ? .9f : .9f;
-        var h = Portrait ? .05f : .08f;
-        if (gui.Button(Frac(.03f, y, Portrait ? .2f : .1f, h), "\u25C0", style))
+        var y = Portrait ? .925f : .9f;
+        var h = Portrait ? .045f : .08f;
+        if (gui.Button(Frac(.03f, y, Portrait ? .2f : .1f, h), "Back", style))
         {
             state.Step = Math.Max(0, state.Step - 1);
         }
 
-        if (gui.Button(Frac(Portrait ? .25f : .14f, y, Portrait ? .2f : .1f, h), "\u25B6", style))
+        if (gui.Button(Frac(Portrait ? .25f : .14f, y, Portrait ? .2f : .1f, h), "Forward", style))
         {
             state.Step = Math.Min(state.Board.Play.Count, state.Step + 1);
         }
 
-        if (state.Index > 0 && gui.Button(Frac(Portrait ? .03f : .3f, Portrait ? y - .06f : y, Portrait ? .3f : .17f, h), "Board \u25C0", style))
+        if (state.Index > 0 && gui.Button(Frac(Portrait ? .03f : .3f, Portrait ? y - .055f : y, Portrait ? .3f : .17f, h), "Earlier board", style))
         {
             ShowReviewBoard(state.Index - 1);
         }
 
         if (state.Index < state.Boards.Count - 1
-            && gui.Button(Frac(Portrait ? .36f : .49f, Portrait ? y - .06f : y, Portrait ? .3f : .17f, h), "Board \u25B6", style))
+            && gui.Button(Frac(Portrait ? .36f : .49f, Portrait ? y - .055f : y, Portrait ? .3f : .17f, h), "Later board", style))
         {
             ShowReviewBoard(state.Index + 1);
         }
@@ -249,7 +252,7 @@ public sealed class ReviewState(IReadOnlyList<BoardRecord> boards)
 
         if (Step == 0)
         {
-            return $"{PbnDeal.SeatName(Board.OpeningLeader)} to lead.  Press \u25B6 to step through the play.";
+            return $"{PbnDeal.SeatName(Board.OpeningLeader)} to lead.  Press Forward to step through the play.";
         }
 
         var position = new PlayPosition(Board.Deal, Board.Strain, Board.OpeningLeader);

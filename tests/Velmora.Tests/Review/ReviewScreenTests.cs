@@ -29,7 +29,7 @@ public class ReviewScreenTests
         var target = costly.c is null ? 5 : costly.i + 1;
         for (var i = 0; i < target; i++)
         {
-            table.Press("\u25B6");
+            table.Press("Forward");
         }
 
         Assert.Equal(target, review.Step);
@@ -40,7 +40,7 @@ public class ReviewScreenTests
             Assert.Contains(ReviewText.Verdict(costly.c), table.Texts);
         }
 
-        table.Press("\u25C0");
+        table.Press("Back");
         Assert.Equal(target - 1, review.Step);
 
         table.Press("Close");
