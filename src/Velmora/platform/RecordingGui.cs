@@ -116,6 +116,7 @@ public sealed class RecordingGui : GuiBase
 
     public override void EndPass()
     {
+        base.EndPass();
         lastPass = [.. drawing];
         if (pendingPress is not null)
         {
@@ -156,7 +157,7 @@ public sealed class RecordingGui : GuiBase
             return (ButtonLook.Pressed, true);
         }
 
-        return (ButtonLook.Normal, false);
+        return PointerButton(visible, text, style);
     }
 
     protected override (string Text, bool Focused) WorkTextField(int id, Rect visible, string text, int maxLength, GuiStyle style)

@@ -173,15 +173,6 @@ public static class Art
         yield return TotalsPlate;
     }
 
-    /// <summary>The 52 cards in the table's card order: clubs, diamonds, hearts, spades, each from the two up.</summary>
-    public static IEnumerable<string> AllCards()
-    {
-        foreach (var suit in Suits)
-        {
-            for (var rank = 2; rank <= 14; rank++)
-            {
-                yield return suit + rank.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            }
-        }
-    }
+    /// <summary>The cards whose pictures the decks hold: every card, in the table's order (<see cref="Cards.TableOrder"/>).</summary>
+    public static IEnumerable<string> AllCards() => Cards.TableOrder;
 }

@@ -29,7 +29,7 @@ public sealed partial class GameControl
         address_problem = "This page cannot be opened: the game's address for it is not a web address.";
         if (reportedAddresses.Add(shown))
         {
-            Console.Error.WriteLine("velmora: not opening '" + shown + "': only web addresses (http, https) are opened.");
+            host?.ReportProblem("not opening '" + shown + "': only web addresses (http, https) are opened.");
         }
     }
 

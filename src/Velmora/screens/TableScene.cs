@@ -45,6 +45,7 @@ public static partial class TableScene
         control.scrollArea = ScoreSheetPanel(scene);
         ApplyStyles(control);
         control.Deployment = deployment;
+        AdControl.AddTo(scene);
         return scene;
     }
 
@@ -89,7 +90,7 @@ public static partial class TableScene
         card.AddComponent<PlayGamesControl>().gameControl = control;
 
         var order = 0;
-        foreach (var name in Art.AllCards())
+        foreach (var name in Cards.TableOrder)
         {
             AddCard(scene, card, control, name, order++);
         }

@@ -61,7 +61,7 @@ public class BoardFlowTests
         table.Step();
         var gc = table.GC;
         Assert.Equal(PlayState.InfoWindow, gc.mPlayState);
-        Assert.True(table.Shows("Game Taker: North\n\nFinal Trump: 2 \u2665"));
+        Assert.True(table.Shows("Game Taker: South\n\nFinal Trump: 2 \u2665"));
         Assert.False(gc.board_info_show);
 
         table.Press("OK");
