@@ -42,6 +42,7 @@ internal static class ArtCatalogue
         "frame" when parts.Length == 2 => Done(() => Panels.TileFrame(c)),
         "rate" when parts.Length == 2 => Done(() => Panels.Rate(c)),
         "textfield" when parts.Length == 2 => Done(() => Panels.TextField(c)),
+        "focus" when parts.Length == 2 => Done(() => Panels.FocusRing(c)),
         _ => false,
     };
 

@@ -16,6 +16,9 @@ public sealed class HeadlessBackend : IBackend
     private Vector2 pointer;
     private bool pointerDown;
     private bool pointerWentDown;
+    private readonly List<Key> pendingKeys = [];
+    private readonly List<char> pendingTyped = [];
+    private bool pendingShift;
 
     public HeadlessScreen Screen { get; } = new();
 
@@ -51,6 +54,12 @@ public sealed class HeadlessBackend : IBackend
         input.PointerPressed = pointerWentDown;
         input.PointerDown = pointerDown;
         input.PointerReleased = pendingTap is not null;
+        input.Keys.AddRange(pendingKeys);
+        input.Typed.AddRange(pendingTyped);
+        input.ShiftDown = pendingShift;
+        pendingKeys.Clear();
+        pendingTyped.Clear();
+        pendingShift = false;
         pendingBack = false;
         pendingWheel = 0;
         pendingTap = null;
@@ -103,6 +112,25 @@ public sealed class HeadlessBackend : IBackend
         if (!Gui.LastTypingTaken)
         {
             throw new InvalidOperationException($"No enabled text field number {fieldIndex} was drawn.");
+        }
+    }
+
+    /// <summary>Presses a key (with Shift held, if asked) in one frame.</summary>
+    public void PressKey(Key key, bool shift = false)
+    {
+        pendingKeys.Add(key);
+        pendingShift = shift;
+        Host.Frame(FrameTime);
+    }
+
+    /// <summary>Types characters on the keyboard, one frame each, as a user types them.</summary>
+    public void TypeKeys(string characters)
+    {
+        ArgumentNullException.ThrowIfNull(characters);
+        foreach (var c in characters)
+        {
+            pendingTyped.Add(c);
+            Host.Frame(FrameTime);
         }
     }
 

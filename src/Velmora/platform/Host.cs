@@ -105,6 +105,7 @@ public sealed class Host
         FrameCount++;
         Input.Clear();
         backend.ReadInput(Input);
+        Gui.Keys.ReadFrame(Input);
         StartNewBehaviours();
         DeliverTap();
         ForEachLive(b => b.Update());
@@ -189,6 +190,7 @@ public sealed class Host
         }
 
         gui.EndPass();
+        gui.Keys.EndPass();
     }
 
     private void StartNewBehaviours()

@@ -40,6 +40,7 @@ public static partial class TableScene
         AddAvatars(scene);
         control.scrollArea = ScoreSheetPanel(scene);
         ApplyStyles(control);
+        KeyboardTable.AddTo(scene);
         return scene;
     }
 
