@@ -165,6 +165,7 @@ public sealed partial class KeyboardTable : Behaviour
         }
 
         RememberTrick(table);
+        FollowHint(table);
         if (!LookBackAllowed(table))
         {
             LookBackShown = false;
