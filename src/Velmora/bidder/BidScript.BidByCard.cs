@@ -9,7 +9,7 @@ public sealed partial class BidScript
     public void BidByCard(int player_no)
     {
         var call = ChooseCall(player_no, out var why);
-        RememberReason(player_no, why);
+        RememberReason(player_no, call, why);
         if (Bids.TryParse(call, out var level, out var denomination))
         {
             GC.RecordBid(player_no, level, denomination);

@@ -4,10 +4,10 @@ namespace Velmora;
 public sealed partial class BidScript
 {
     private readonly CallReason[] lastReasons = new CallReason[5];
-    private readonly List<(int Seat, int Number, CallReason Why)> boardReasons = new(64);
+    private readonly List<(int Seat, int Number, string Call, CallReason Why)> boardReasons = new(64);
 
     /// <summary>Every computer call of the board so far with its reason, in the order they were made.</summary>
-    public IReadOnlyList<(int Seat, int Number, CallReason Why)> BoardReasons => boardReasons;
+    public IReadOnlyList<(int Seat, int Number, string Call, CallReason Why)> BoardReasons => boardReasons;
 
     /// <summary>The reason of the seat's last call, or none before it has called on this board.</summary>
     public CallReason LastReason(int seat) =>
@@ -21,7 +21,7 @@ public sealed partial class BidScript
     }
 
     /// <summary>Keeps the reason of the call about to be recorded; a call number lower than the last starts a new board.</summary>
-    private void RememberReason(int seat, CallReason why)
+    private void RememberReason(int seat, string call, CallReason why)
     {
         if (seat is < 1 or > 4)
         {
@@ -35,6 +35,6 @@ public sealed partial class BidScript
         }
 
         lastReasons[seat] = why;
-        boardReasons.Add((seat, number, why));
+        boardReasons.Add((seat, number, call, why));
     }
 }
