@@ -50,7 +50,7 @@ public sealed partial class GameControl
 
     /// <summary>
     /// Records a bid of a seat: the side's opener, the contract fields, the lists, the pass count and,
-    /// for a computer seat, the bubble. The caller then moves the turn on.
+    /// for a computer seat, the bubble. `MakeCall` records every call through here and moves the turn on.
     /// </summary>
     public void RecordBid(int seat, int level, char denomination)
     {
@@ -232,7 +232,9 @@ public sealed partial class GameControl
         }
         else if (!mine)
         {
-            return;
+            // Only the partner has named it: the partner named it first, even when the side's last bid
+            // before this one was in another denomination and moved the opener to this seat.
+            opener = partner;
         }
         else
         {

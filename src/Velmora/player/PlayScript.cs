@@ -35,6 +35,11 @@ public sealed partial class PlayScript : Behaviour
             GC.final_trump_type = GC.final_trump[1];
         }
 
+        if (PlayPresetCard(player_no))
+        {
+            return;
+        }
+
         var position = GC.no_of_play;
         var held = CountLedSuit(player_no);
         switch (GC.no_of_play)

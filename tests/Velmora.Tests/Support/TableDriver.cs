@@ -5,8 +5,8 @@ namespace Velmora.Tests.Support;
 /// <summary>
 /// A whole table under the headless host, driven as a user would: press "New Deal", press the user's
 /// calls in the bidding window, tap cards, press buttons. Where a fixed case needs the computer's calls or cards to be known,
-/// the driver stands in for the computer seat at its turn, doing what the computer's own step does
-/// (record the call or card, then the table's steps that follow it), before the seat's timer runs out.
+/// the driver tells the computer seat what to choose (`BidScript.NextCall`, `PlayScript.NextCard`) and steps
+/// frames until the seat's own timer has made the call or played the card through the table's one step.
 /// </summary>
 public sealed class TableDriver
 {
@@ -100,26 +100,29 @@ public sealed class TableDriver
             }
             else
             {
-                ComputerCall(gc, gc.current_bidder, call);
+                ComputerCall(gc, call);
             }
         }
     }
 
     /// <summary>
-    /// Skips the auction: the seat has bid the contract and three passes followed, as the window shows it.
-    /// The opener of the declaring side is the declarer.
+    /// A short auction to a contract: passes round to the declarer, its bid and three passes, then "OK"
+    /// on the contract window. The declarer is the opener of its side.
     /// </summary>
     public void Contract(int declarer, string bid)
     {
-        var gc = GC;
-        if (!Bids.TryParse(bid, out var level, out var denomination))
+        if (!Bids.TryParse(bid, out _, out _))
         {
             throw new ArgumentException($"'{bid}' is not a bid.", nameof(bid));
         }
 
-        gc.RecordBid(declarer, level, denomination);
-        gc.no_of_pass = 3;
-        gc.mPlayState = PlayState.InfoWindow;
+        var calls = new List<string>();
+        for (var seat = GC.current_bidder; seat != declarer; seat = GameControl.NextSeat(seat))
+        {
+            calls.Add(Bids.Pass);
+        }
+
+        Auction([.. calls, bid, Bids.Pass, Bids.Pass, Bids.Pass]);
         Step();
         Press("OK");
     }
@@ -267,34 +270,16 @@ public sealed class TableDriver
         _ => "NT",
     };
 
-    private static void ComputerCall(GameControl gc, int seat, string call)
+    /// <summary>The computer's call at its turn: the seat is told what to call, and its own bid timer makes the call.</summary>
+    private void ComputerCall(GameControl gc, string call)
     {
-        switch (call)
-        {
-            case Bids.Pass:
-                gc.RecordPass(seat);
-                break;
-            case Bids.Double:
-                gc.RecordDouble(seat);
-                gc.SetBubbleText(seat, Bids.Double);
-                break;
-            case Bids.ReDouble:
-                gc.RecordRedouble(seat);
-                gc.SetBubbleText(seat, Bids.ReDouble);
-                break;
-            default:
-                Bids.TryParse(call, out var level, out var denomination);
-                gc.RecordBid(seat, level, denomination);
-                gc.SetBubbleText(seat, gc.BidText(level, denomination));
-                break;
-        }
-
-        gc.bid_timer = GameControl.BID_DELAY;
-        gc.AfterComputerCall();
+        var bidder = Component<BidScript>();
+        bidder.NextCall = call;
+        Backend.StepUntil(() => bidder.NextCall is null, maxFrames: 100, frameTime: GameControl.BID_DELAY / 4);
     }
 
-    /// <summary>The computer's card at its turn: its timer resets, the card is recorded and the table moves on.</summary>
-    private static void ComputerPlays(GameControl gc, string card)
+    /// <summary>The computer's card at its turn: the seat is told which card, and its own frame step plays it.</summary>
+    private void ComputerPlays(GameControl gc, string card)
     {
         var seat = gc.current_player;
         if (!gc.Hand(seat).Contains(card))
@@ -302,17 +287,12 @@ public sealed class TableDriver
             throw new InvalidOperationException($"Seat {seat} is to play and does not hold {card}.");
         }
 
-        gc.play_timer = GameControl.PLAY_DELAY;
-        gc.show_card_flag = true;
-        gc.RecordPlayedCard(seat, card);
-        gc.current_player = GameControl.NextSeat(seat);
-        gc.CardAllignment();
-        if (gc.no_of_play > 3)
-        {
-            gc.mPlayState = PlayState.Grab;
-            gc.HighCardCheck();
-        }
-
-        gc.AfterComputerCard();
+        var player = Component<PlayScript>();
+        player.NextCard = card;
+        Backend.StepUntil(() => player.NextCard is null, maxFrames: 100, frameTime: GameControl.PLAY_DELAY / 3);
     }
+
+    private T Component<T>()
+        where T : Behaviour => Host.Scene.Find("Card")?.GetComponent<T>()
+        ?? throw new InvalidOperationException($"The table has no {typeof(T).Name}.");
 }
