@@ -14,7 +14,8 @@ public readonly record struct CallReason(RuleSet Set, CallStep Step, byte Hcp, b
     /// <summary>Adds the values the step read: the bidder's points, and its and the side's length in the call's strain (the contract's for a pass or a double).</summary>
     public static CallReason WithValues(CallReason why, in Evaluation e, string call, in AuctionView a)
     {
-        var strain = Bids.TryParse(call, out _, out var denomination) ? Strains.Of(denomination) : a.TopBidder != 0 ? a.Strain : -1;
+        // Read from the call's letter, not parsed, so keeping a reason makes no text.
+        var strain = call is { Length: > 1 } && char.IsAsciiDigit(call[0]) ? Strains.Of(call[1]) : a.TopBidder != 0 ? a.Strain : -1;
         var suit = strain is >= Strains.Clubs and <= Strains.Spades;
         return why with
         {
