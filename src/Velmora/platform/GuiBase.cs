@@ -93,7 +93,7 @@ public abstract class GuiBase : IGui
         var caption = text ?? string.Empty;
         var live = Enabled && !InputBlocked && visible.Width > 0 && visible.Height > 0;
         var (look, released) = live ? WorkButton(id, visible, caption, style) : (ButtonLook.Normal, false);
-        var keyed = live && Keys.Takes(caption, visible);
+        var keyed = live && Keys.Takes(caption, style.Name, visible);
         DrawButton(screen, CurrentClip, caption, style, Enabled ? look : ButtonLook.Disabled);
         return released || keyed;
     }

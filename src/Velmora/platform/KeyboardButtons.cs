@@ -10,9 +10,11 @@ namespace Velmora.Platform;
 public sealed class KeyboardButtons
 {
     private readonly List<string> pending = [];
-    private List<(Rect Rect, string Caption)> lastPass = [];
-    private List<(Rect Rect, string Caption)> drawing = [];
+    private List<(Rect Rect, string Caption, string Style)> lastPass = [];
+    private List<(Rect Rect, string Caption, string Style)> drawing = [];
     private int focus = -1;
+    private string focusCaption = string.Empty;
+    private string focusStyle = string.Empty;
     private bool pressFocused;
 
     /// <summary>Whether a focus ring is shown (after Tab, until the mouse or a game key is used).</summary>
@@ -63,10 +65,10 @@ public sealed class KeyboardButtons
     }
 
     /// <summary>Offers a live button of this pass to the keyboard; true when a key presses it.</summary>
-    internal bool Takes(string caption, Rect visible)
+    internal bool Takes(string caption, string style, Rect visible)
     {
         var index = drawing.Count;
-        drawing.Add((visible, caption));
+        drawing.Add((visible, caption, style));
         if (pressFocused && index == focus)
         {
             pressFocused = false;
@@ -90,10 +92,27 @@ public sealed class KeyboardButtons
         LastPressesTaken = pending.Count == 0;
         pending.Clear();
         pressFocused = false;
-        if (focus >= lastPass.Count)
+        KeepFocusOnItsButton();
+    }
+
+    /// <summary>
+    /// The ring stays on the button it was put on: found again by caption when the buttons move, and
+    /// gone when that button is no longer drawn (another window, another scene), so Enter never presses
+    /// a button the user did not choose.
+    /// </summary>
+    private void KeepFocusOnItsButton()
+    {
+        if (focus < 0)
         {
-            focus = lastPass.Count - 1;
+            return;
         }
+
+        if (focus < lastPass.Count && lastPass[focus].Caption == focusCaption && lastPass[focus].Style == focusStyle)
+        {
+            return;
+        }
+
+        focus = lastPass.FindIndex(b => b.Caption == focusCaption && b.Style == focusStyle);
     }
 
     private void TakeFocusKeys(FrameInput input)
@@ -105,6 +124,7 @@ public sealed class KeyboardButtons
             {
                 focus = focus < 0 ? (input.ShiftDown ? lastPass.Count - 1 : 0)
                     : (focus + (input.ShiftDown ? lastPass.Count - 1 : 1)) % lastPass.Count;
+                (focusCaption, focusStyle) = (lastPass[focus].Caption, lastPass[focus].Style);
                 input.Keys.RemoveAt(i--);
             }
             else if (key is Key.Enter or Key.Space && FocusVisible)

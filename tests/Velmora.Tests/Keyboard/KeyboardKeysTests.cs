@@ -157,6 +157,27 @@ public class KeyboardKeysTests
         Assert.Equal(PlayState.BidOn, table.GC.mPlayState);
     }
 
+    [Fact]
+    public void The_ring_leaves_with_its_button_so_Enter_on_the_next_screen_presses_nothing_unchosen()
+    {
+        var backend = new HeadlessBackend();
+        var host = new Host(backend, new MemoryPreferenceStore(), new SeededRandom(3), new FixedClock(new DateTime(2026, 3, 1)), GameScenes.All);
+        host.Start(GameScenes.Home);
+        backend.Step();
+        while (backend.Gui.Keys.FocusCaption != "Auction")
+        {
+            backend.PressKey(Key.Tab);
+        }
+
+        backend.PressKey(Key.Enter);
+        backend.Step();
+        Assert.Equal(GameScenes.Table, host.SceneIndex);
+        Assert.False(backend.Gui.Keys.FocusVisible);
+        backend.PressKey(Key.Enter);
+        var gc = host.Scene.Find("Card")!.GetComponent<GameControl>()!;
+        Assert.Equal((GameState.OnGoing, PlayState.BidOn), (gc.mGameState, gc.mPlayState));
+    }
+
     [Theory]
     [InlineData("n", false)]
     [InlineData("N", false)]
