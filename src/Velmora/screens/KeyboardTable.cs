@@ -62,15 +62,16 @@ public sealed partial class KeyboardTable : Behaviour
             return;
         }
 
+        // Characters first: a call typed and Enter pressed within one frame is made, not lost.
         var input = Host.Input;
-        foreach (var key in input.Keys)
-        {
-            OnKey(gc, key);
-        }
-
         foreach (var c in input.Typed)
         {
             OnCharacter(gc, c);
+        }
+
+        foreach (var key in input.Keys)
+        {
+            OnKey(gc, key);
         }
     }
 
