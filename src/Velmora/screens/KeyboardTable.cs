@@ -57,7 +57,8 @@ public sealed partial class KeyboardTable : Behaviour
         }
 
         FollowTable(gc);
-        if (gc.mGameState != GameState.OnGoing || gc.DialogOpen)
+        // A service's screen over the table takes the keys as it takes the taps.
+        if (gc.mGameState != GameState.OnGoing || gc.DialogOpen || Host.OverlayShown)
         {
             return;
         }
