@@ -115,10 +115,15 @@ public sealed class HeadlessBackend : IBackend
         }
     }
 
-    /// <summary>Presses a key (with Shift held, if asked) in one frame.</summary>
+    /// <summary>Presses a key (with Shift held, if asked) in one frame; Space also types a space, as a keyboard does.</summary>
     public void PressKey(Key key, bool shift = false)
     {
         pendingKeys.Add(key);
+        if (key == Key.Space)
+        {
+            pendingTyped.Add(' ');
+        }
+
         pendingShift = shift;
         Host.Frame(FrameTime);
     }

@@ -50,9 +50,10 @@ public sealed class KeyboardButtons
             TakeAnswerKeys(input);
         }
 
-        if (input.Keys.Count > 0 || input.Typed.Count > 0)
+        if (!pressFocused && (input.Keys.Count > 0 || input.Typed.Exists(c => !char.IsWhiteSpace(c))))
         {
             // A key the game uses (an arrow, a typed call) hides the ring, so Enter goes back to the game.
+            // The space a window types with the Space key is not one of them.
             focus = -1;
         }
     }

@@ -137,7 +137,7 @@ public class KeyboardKeysTests
     }
 
     [Fact]
-    public void Tab_moves_a_ring_over_the_buttons_that_can_be_pressed_and_Enter_presses_the_one_it_is_on()
+    public void Tab_moves_a_ring_over_the_buttons_that_can_be_pressed_and_Space_or_Enter_presses_the_one_it_is_on()
     {
         var table = TableDriver.Start(3);
         var captions = table.Gui.Keys.LastCaptions.ToList();
@@ -153,7 +153,7 @@ public class KeyboardKeysTests
         table.Backend.PressKey(Key.Tab, shift: true);
         Assert.Equal(captions[dealAt - 1], table.Gui.Keys.FocusCaption);
         table.Backend.PressKey(Key.Tab);
-        table.Backend.PressKey(Key.Enter);
+        table.Backend.PressKey(Key.Space);
         Assert.Equal(PlayState.BidOn, table.GC.mPlayState);
     }
 
