@@ -43,7 +43,10 @@ public sealed partial class BidScript
         return [levelText, DenominationText(index), levelText + " " + DenominationText(index)];
     }
 
-    /// <summary>A call as the table shows it: 3♥, 1NT, Pass.</summary>
+    /// <summary>A call as the history writes it: 3 ♥, 1NT, Pass.</summary>
+    public string AsInHistory(string call) => CallText(call);
+
+    /// <summary>A call as the one-click window labels it: 3♥, 1NT, Pass.</summary>
     public string Shown(string call) =>
         Bids.TryParse(call, out var level, out var denomination) ? OneClickCaption(level, Bids.Index(denomination)) : call;
 }

@@ -88,7 +88,7 @@ public sealed partial class KeyboardTable
         gui.Box(plate, string.Empty, table.bidbox2_style);
         label.FontSize = portrait ? (int)(table.SW * .045f) : (int)(table.SH * .035f);
         var call = table.player1_bid_list[^1];
-        var shown = table.gameObject.GetComponent<BidScript>()?.Shown(call) ?? call;
+        var shown = table.gameObject.GetComponent<BidScript>()?.AsInHistory(call) ?? call;
         gui.Label(plate, shown, label);
     }
 
