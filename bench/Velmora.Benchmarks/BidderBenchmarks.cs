@@ -67,7 +67,7 @@ public class BidderBenchmarks
         public static Position Random(IRandom random)
         {
             var gc = new GameControl { mPlayState = PlayState.BidOn };
-            var cards = Art.AllCards().ToArray();
+            var cards = Cards.TableOrder.ToArray();
             for (var k = cards.Length - 1; k > 0; k--)
             {
                 var j = random.Range(0, k + 1);

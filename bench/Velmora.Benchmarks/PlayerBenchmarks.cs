@@ -66,7 +66,7 @@ public class PlayerBenchmarks
 
         public static Board Random(IRandom random)
         {
-            var cards = Art.AllCards().ToArray();
+            var cards = Cards.TableOrder.ToArray();
             for (var k = cards.Length - 1; k > 0; k--)
             {
                 var j = random.Range(0, k + 1);
@@ -94,7 +94,7 @@ public class PlayerBenchmarks
                 gc.Hand(seat).AddRange(hands[seat - 1]);
             }
 
-            gc.all_card_list.AddRange(Art.AllCards());
+            gc.all_card_list.AddRange(Cards.TableOrder);
             Array.Clear(gc.public_play_info);
             gc.final_trump = contract;
             gc.top_bidder = declarer;

@@ -11,8 +11,6 @@ namespace Velmora.Benchmarks;
 [MedianColumn]
 public class SaveBenchmarks
 {
-    private static readonly string[] CardOrder = [.. "CDHS".SelectMany(suit => Enumerable.Range(2, 13).Select(rank => Cards.Make(suit, rank)))];
-
     private DirectoryInfo folder = null!;
     private FilePreferenceStore store = null!;
     private GameControl beforeCard = null!;
@@ -29,7 +27,7 @@ public class SaveBenchmarks
         beforeCard.Prefs = store;
         afterCard.Prefs = store;
         afterCard.Save();
-        store.Save();
+        store.Flush();
         if (Load().saved_game_problem.Length > 0)
         {
             throw new InvalidOperationException("The benchmark's table does not load: " + Load().saved_game_problem);
@@ -47,12 +45,20 @@ public class SaveBenchmarks
     [Benchmark]
     public void Save() => Next().Save();
 
-    /// <summary>The table written and the store's file replaced on disk, as at the end of that frame.</summary>
+    /// <summary>The table written and handed to the store's writer, as at the end of that frame: all the frame pays.</summary>
     [Benchmark]
-    public void SaveAndWriteFile()
+    public void SaveAndHandOver()
     {
         Next().Save();
         store.Save();
+    }
+
+    /// <summary>The table written and the store's file replaced on disk, waited for, as the writer does it off the frame.</summary>
+    [Benchmark]
+    public bool SaveAndWriteFile()
+    {
+        Next().Save();
+        return store.Flush();
     }
 
     /// <summary>A freshly started table loading the saved game from the store.</summary>
@@ -79,8 +85,8 @@ public class SaveBenchmarks
         order.CopyTo(table.cards_sorting_order, 0);
         for (var k = 0; k < 52; k++)
         {
-            table.Hand(order[k] % 4 + 1).Add(CardOrder[k]);
-            table.all_card_list.Add(CardOrder[k]);
+            table.Hand(order[k] % 4 + 1).Add(Cards.TableOrder[k]);
+            table.all_card_list.Add(Cards.TableOrder[k]);
         }
 
         table.mPlayState = PlayState.BidOn;

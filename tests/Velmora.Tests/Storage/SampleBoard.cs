@@ -7,8 +7,6 @@ namespace Velmora.Tests.Storage;
 /// </summary>
 internal static class SampleBoard
 {
-    public static readonly string[] CardOrder = [.. "CDHS".SelectMany(suit => Enumerable.Range(2, 13).Select(rank => Cards.Make(suit, rank)))];
-
     public static GameControl Dealt(int seed, GameControl? table = null)
     {
         table ??= new GameControl();
@@ -17,8 +15,8 @@ internal static class SampleBoard
         order.CopyTo(table.cards_sorting_order, 0);
         for (var k = 0; k < 52; k++)
         {
-            table.Hand(order[k] % 4 + 1).Add(CardOrder[k]);
-            table.all_card_list.Add(CardOrder[k]);
+            table.Hand(order[k] % 4 + 1).Add(Cards.TableOrder[k]);
+            table.all_card_list.Add(Cards.TableOrder[k]);
         }
 
         table.mPlayState = PlayState.BidOn;

@@ -10,18 +10,22 @@ namespace Velmora.Tests.Support;
 /// </summary>
 public sealed class TableDriver
 {
-    private TableDriver(HeadlessBackend backend, Host host, MemoryPreferenceStore prefs)
+    private TableDriver(HeadlessBackend backend, Host host, IPreferenceStore store)
     {
         Backend = backend;
         Host = host;
-        Prefs = prefs;
+        Store = store;
     }
 
     public HeadlessBackend Backend { get; }
 
     public Host Host { get; }
 
-    public MemoryPreferenceStore Prefs { get; }
+    public MemoryPreferenceStore Prefs => Store as MemoryPreferenceStore
+        ?? throw new InvalidOperationException("This table keeps its settings in a file store; use Store.");
+
+    /// <summary>The store the table plays with: a memory store, or the file store it was started on.</summary>
+    public IPreferenceStore Store { get; }
 
     /// <summary>The controller of the table scene now loaded (a fresh one after a reload).</summary>
     public GameControl GC => Host.Scene.Find("Card")?.GetComponent<GameControl>()
@@ -29,8 +33,8 @@ public sealed class TableDriver
 
     public RecordingGui Gui => Backend.Gui;
 
-    /// <summary>Starts the table scene with the given stored settings, and runs its first frame.</summary>
-    public static TableDriver Start(int seed = 1, bool portrait = false, Action<IPreferenceStore>? settings = null)
+    /// <summary>Starts the table scene with the given stored settings (and the services given to the host), and runs its first frame.</summary>
+    public static TableDriver Start(int seed = 1, bool portrait = false, Action<IPreferenceStore>? settings = null, Action<Host>? services = null)
     {
         var backend = new HeadlessBackend();
         var prefs = new MemoryPreferenceStore();
@@ -42,8 +46,21 @@ public sealed class TableDriver
 
         settings?.Invoke(prefs);
         var host = new Host(backend, prefs, new SeededRandom(seed), new FixedClock(new DateTime(2026, 3, 1, 12, 0, 0)), GameScenes.All);
+        services?.Invoke(host);
         host.Start(GameScenes.Table);
         var driver = new TableDriver(backend, host, prefs);
+        backend.Step();
+        return driver;
+    }
+
+    /// <summary>Starts the table scene on a store of the caller's (a file store), as the game does, and runs its first frame.</summary>
+    public static TableDriver Start(IPreferenceStore store, int seed, Action<Host>? beforeStart = null)
+    {
+        var backend = new HeadlessBackend();
+        var host = new Host(backend, store, new SeededRandom(seed), new FixedClock(new DateTime(2026, 3, 1, 12, 0, 0)), GameScenes.All);
+        beforeStart?.Invoke(host);
+        host.Start(GameScenes.Table);
+        var driver = new TableDriver(backend, host, store);
         backend.Step();
         return driver;
     }
@@ -75,7 +92,7 @@ public sealed class TableDriver
             gc.Hand(seat).AddRange(parsed.Hand(seat));
         }
 
-        gc.all_card_list.AddRange(Art.AllCards().Where(c => parsed.Hands.Any(h => h.Contains(c))));
+        gc.all_card_list.AddRange(Cards.TableOrder.Where(c => parsed.Hands.Any(h => h.Contains(c))));
         gc.CardAllignment();
     }
 

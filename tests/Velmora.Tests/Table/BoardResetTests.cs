@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velmora.Tests.Storage;
 using Velmora.Tests.Support;
 
 namespace Velmora.Tests.Table;
@@ -47,6 +48,40 @@ public class BoardResetTests
         Assert.Equal(homes, faces.Select(f => f.Position));
         Assert.Equal((false, false, false, false), (gc.player2_hidden, gc.player3_hidden, gc.player4_hidden, gc.show_card_flag));
         Assert.All(Enumerable.Range(1, 4), seat => Assert.Equal(13, gc.Hand(seat).Count));
+    }
+
+    /// <summary>What a game carries from board to board; everything else of a board starts again as on a fresh table.</summary>
+    private static readonly string[] CarriedAcrossBoards =
+    [
+        "no_of_game_played", "first_bidder", "current_bidder", "first_player", "current_player", "cards_sorting_order",
+        "our_total_point", "their_total_point", "our_game_count", "their_game_count",
+        "score_board_text", "score_call_text", "score_we_text", "score_they_text", "save_game_flag",
+    ];
+
+    [Theory]
+    [InlineData("Next")]
+    [InlineData("Start Again")]
+    public void Between_boards_everything_of_the_last_board_is_as_on_a_fresh_table(string button)
+    {
+        var table = TableDriver.Start(seed: 6);
+        var fresh = TableFields.Snapshot(table.GC);
+        if (button == "Next")
+        {
+            table.PlayBoard(2, "2H");
+        }
+        else
+        {
+            table.NewDeal();
+            table.Auction("Pass", "Pass", "Pass", "Pass");
+        }
+
+        table.Press(button);
+        var after = TableFields.Snapshot(table.GC);
+
+        var changed = after.Keys.Where(name => after[name] != fresh[name]).Except(CarriedAcrossBoards).ToList();
+        Assert.True(changed.Count == 0, "Not reset between boards: " + string.Join(", ", changed.Select(n => $"{n} = {after[n]}")));
+        Assert.Equal((0, 0), (table.GC.call_select_number, table.GC.call_select_type));
+        Assert.Equal(PlayState.NewDeal, table.GC.mPlayState);
     }
 
     [Fact]

@@ -1,0 +1,214 @@
+using System.Numerics;
+
+namespace Velmora.Analysis;
+
+/// <summary>
+/// The cards worth trying and the order to try them in. Cards of one hand with nothing between them but
+/// cards already gone are the same card, so one of them stands for all; the likely best cards go first
+/// so the search settles early.
+/// </summary>
+public sealed partial class DoubleDummySolver
+{
+    private const ulong SuitBits = Hand.SuitBits;
+
+    private int GenerateMoves(int seat, int offset, int hint)
+    {
+        var hand = hands[seat];
+        var legal = hand;
+        if (count > 0 && (hand & (SuitBits << (ledSuit << 4))) != 0)
+        {
+            legal = hand & (SuitBits << (ledSuit << 4));
+        }
+
+        var others = ((hands[0] | hands[1] | hands[2] | hands[3]) & ~hand) | trickMask;
+        var n = 0;
+        for (var suit = 0; suit < 4; suit++)
+        {
+            var at = suit << 4;
+            var mine = (legal >> at) & SuitBits;
+            var theirs = (others >> at) & SuitBits;
+            while (mine != 0)
+            {
+                var rank = BitOperations.TrailingZeroCount(mine);
+                Insert(offset, n++, at | rank, (at | rank) == hint ? 10_000 : Score(seat, at | rank));
+                var above = theirs & ~((2UL << rank) - 1);
+                mine &= above == 0 ? 0 : ~((above & (~above + 1)) - 1);
+            }
+        }
+
+        return n;
+    }
+
+    private void Insert(int offset, int n, int bit, int score)
+    {
+        var i = offset + n;
+        while (i > offset && moveScores[i - 1] < score)
+        {
+            moves[i] = moves[i - 1];
+            moveScores[i] = moveScores[i - 1];
+            i--;
+        }
+
+        moves[i] = bit;
+        moveScores[i] = score;
+    }
+
+    private int Score(int seat, int bit)
+    {
+        var rank = bit & 15;
+        if (count == 0)
+        {
+            return LeadScore(seat, bit >> 4, rank);
+        }
+
+        var partnerWins = (winSeat ^ seat) == 2;
+        var beats = Beats(bit, winBit);
+        var next = (seat + 1) & 3;
+        if (count == 3)
+        {
+            return beats && !partnerWins ? 100 - rank : -rank;
+        }
+
+        if (count == 2)
+        {
+            if (partnerWins && !CanBeat(next, winBit))
+            {
+                return -rank;
+            }
+
+            if (beats)
+            {
+                return CanBeat(next, bit) ? 40 - rank : 100 - rank;
+            }
+
+            return -rank;
+        }
+
+        return beats && !CanBeat(next, bit) ? 30 - rank : -rank;
+    }
+
+    private int LeadScore(int seat, int suit, int rank)
+    {
+        var at = suit << 4;
+        var opponents = hands[seat ^ 1] | hands[seat ^ 3];
+        var opponentTop = TopRank((opponents >> at) & SuitBits);
+        var partnerTop = TopRank((hands[seat ^ 2] >> at) & SuitBits);
+        var score = 0;
+        if (strain < 4 && suit != strain)
+        {
+            var trumps = SuitBits << (strain << 4);
+            if (RuffsIn(seat ^ 1, at, trumps) || RuffsIn(seat ^ 3, at, trumps))
+            {
+                score -= 40;
+            }
+            else if (RuffsIn(seat ^ 2, at, trumps))
+            {
+                score += 30;
+            }
+        }
+
+        if (rank > opponentTop)
+        {
+            score += 50 + BitOperations.PopCount((hands[seat] >> at) & SuitBits);
+        }
+        else if (partnerTop > opponentTop)
+        {
+            score += 35 - rank;
+        }
+        else
+        {
+            score -= rank;
+        }
+
+        return score;
+    }
+
+    private bool RuffsIn(int seat, int at, ulong trumps) =>
+        ((hands[seat] >> at) & SuitBits) == 0 && (hands[seat] & trumps) != 0;
+
+    /// <summary>Whether a hand that has yet to play to this trick could beat the card given.</summary>
+    private bool CanBeat(int seat, int winning)
+    {
+        var hand = hands[seat];
+        var led = hand & (SuitBits << (ledSuit << 4));
+        if (led != 0)
+        {
+            return (winning >> 4) == ledSuit && (led >> winning) > 1;
+        }
+
+        if (strain == 4)
+        {
+            return false;
+        }
+
+        var trumps = hand & (SuitBits << (strain << 4));
+        if (trumps == 0)
+        {
+            return false;
+        }
+
+        return (winning >> 4) != strain || (trumps >> winning) > 1;
+    }
+
+    /// <summary>
+    /// Tricks the side on lead is sure of whatever the others do: its leader's cards above every card the
+    /// opponents hold in the suit, cashed one after another (not in a suit where partner holds a card above
+    /// the lowest of them and might have to overtake), in a suit contract only as many rounds as an
+    /// opponent who holds trumps can follow. Settles the question when they reach it, or when the rest
+    /// cannot.
+    /// </summary>
+    private bool QuickTricksSettle(int seat, int left, int need, out bool northSouthMake, out ulong ranks)
+    {
+        ranks = 0;
+        var hand = hands[seat];
+        var first = hands[seat ^ 1];
+        var second = hands[seat ^ 3];
+        var trumps = strain < 4 ? SuitBits << (strain << 4) : 0;
+        var firstRuffs = (first & trumps) != 0;
+        var secondRuffs = (second & trumps) != 0;
+        var sure = 0;
+        for (var suit = 0; suit < 4; suit++)
+        {
+            var at = suit << 4;
+            var mine = (hand >> at) & SuitBits;
+            if (mine == 0)
+            {
+                continue;
+            }
+
+            var theirs = ((first | second) >> at) & SuitBits;
+            var top = TopRank(theirs);
+            var winners = BitOperations.PopCount(mine >> (top + 1));
+            var partners = (hands[seat ^ 2] >> at) & SuitBits;
+            if (winners > 0 && TopRank(partners) > BitOperations.TrailingZeroCount(mine >> (top + 1)) + top + 1)
+            {
+                // partner would have to overtake a winner and the lead would leave this hand
+                continue;
+            }
+            if (winners > 0 && theirs != 0)
+            {
+                ranks |= (mine >> (top + 1)) << (top + 1) << at;
+            }
+
+            if (strain < 4 && suit != strain)
+            {
+                if (firstRuffs)
+                {
+                    winners = Math.Min(winners, BitOperations.PopCount((first >> at) & SuitBits));
+                }
+
+                if (secondRuffs)
+                {
+                    winners = Math.Min(winners, BitOperations.PopCount((second >> at) & SuitBits));
+                }
+            }
+
+            sure += winners;
+        }
+
+        northSouthMake = (seat & 1) == 0;
+        return northSouthMake ? sure >= need : left - sure < need;
+    }
+
+    private static int TopRank(ulong suitBits) => suitBits == 0 ? 0 : 63 - BitOperations.LeadingZeroCount(suitBits);
+}

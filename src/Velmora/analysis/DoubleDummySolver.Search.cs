@@ -1,0 +1,320 @@
+using System.Numerics;
+using System.Runtime.Intrinsics.X86;
+
+namespace Velmora.Analysis;
+
+/// <summary>
+/// The search itself: a yes-or-no test "can North-South take at least this many tricks?", card by card,
+/// stopping at the first card that settles it. Each answer comes back with the cards whose rank decided
+/// a trick on the way, so what is remembered at a trick's start holds for every position alike in them.
+/// </summary>
+public sealed partial class DoubleDummySolver
+{
+    private const int MovesPerDepth = 13;
+    private const int MaxDepth = 53;
+
+    private readonly ulong[] hands = new ulong[4];
+    private readonly int[] moves = new int[MaxDepth * MovesPerDepth];
+    private readonly int[] moveScores = new int[MaxDepth * MovesPerDepth];
+    private int strain;
+    private int leader;
+    private int count;
+    private int ledSuit;
+    private int winBit;
+    private int winSeat;
+    private ulong trickMask;
+    private int nsTricks;
+    private ulong lastTrickRank;
+
+    /// <summary>Positions visited since the solver was made, for the benchmarks' curiosity.</summary>
+    public long Nodes { get; private set; }
+
+    private bool Search(int target, int depth, out ulong ranks)
+    {
+        Nodes++;
+        var seat = (leader + count) & 3;
+        var atStart = count == 0;
+        var left = 0;
+        var need = 0;
+        var hint = -1;
+        TranspositionTable.Key key = default;
+        ranks = 0;
+        if (atStart)
+        {
+            left = BitOperations.PopCount(hands[seat]);
+            if (nsTricks >= target)
+            {
+                return true;
+            }
+
+            if (nsTricks + left < target)
+            {
+                return false;
+            }
+
+            if (left == 1)
+            {
+                return nsTricks + LastTrickToNorthSouth(out ranks) >= target;
+            }
+
+            need = target - nsTricks;
+            if (QuickTricksSettle(seat, left, need, out var settled, out ranks))
+            {
+                return settled;
+            }
+
+            key = KeyOf();
+            if (table.TrySettle(key, need, out var made, out var tops, out var best))
+            {
+                ranks = CardsOfTops(tops);
+                return made;
+            }
+
+            hint = HintBit(best);
+        }
+
+        var offset = depth * MovesPerDepth;
+        var n = GenerateMoves(seat, offset, hint);
+        var northSouth = (seat & 1) == 0;
+        var all = 0UL;
+        for (var i = 0; i < n; i++)
+        {
+            var bit = moves[offset + i];
+            var savedCount = count;
+            var savedLed = ledSuit;
+            var savedWinBit = winBit;
+            var savedWinSeat = winSeat;
+            var savedLeader = leader;
+            var savedTrick = trickMask;
+            var savedTricks = nsTricks;
+
+            PlayBit(seat, bit);
+            var trickRank = savedCount == 3 ? lastTrickRank : 0;
+            var result = Search(target, depth + 1, out var below);
+            below |= trickRank;
+
+            hands[seat] |= 1UL << bit;
+            count = savedCount;
+            ledSuit = savedLed;
+            winBit = savedWinBit;
+            winSeat = savedWinSeat;
+            leader = savedLeader;
+            trickMask = savedTrick;
+            nsTricks = savedTricks;
+
+            if (result == northSouth)
+            {
+                ranks = below;
+                if (atStart)
+                {
+                    Remember(key, need, left, result, ranks, BestOf(bit));
+                }
+
+                return result;
+            }
+
+            all |= below;
+        }
+
+        ranks = all;
+        if (atStart)
+        {
+            Remember(key, need, left, !northSouth, ranks, TranspositionTable.NoBest);
+        }
+
+        return !northSouth;
+    }
+
+    private void PlayBit(int seat, int bit)
+    {
+        hands[seat] &= ~(1UL << bit);
+        if (count == 0)
+        {
+            ledSuit = bit >> 4;
+            winBit = bit;
+            winSeat = seat;
+        }
+        else if (Beats(bit, winBit))
+        {
+            winBit = bit;
+            winSeat = seat;
+        }
+
+        trickMask |= 1UL << bit;
+        count++;
+        if (count == 4)
+        {
+            if ((winSeat & 1) == 0)
+            {
+                nsTricks++;
+            }
+
+            lastTrickRank = RankThatWon(trickMask, winBit);
+            leader = winSeat;
+            count = 0;
+            trickMask = 0;
+        }
+    }
+
+    /// <summary>The winning card, when it won by rank over another card of its suit; nothing when it was the only one.</summary>
+    private static ulong RankThatWon(ulong trick, int winning)
+    {
+        var others = trick & ~(1UL << winning);
+        return ((others >> ((winning >> 4) << 4)) & SuitBits) != 0 ? 1UL << winning : 0;
+    }
+
+    private void Remember(in TranspositionTable.Key key, int need, int left, bool made, ulong ranks, int best)
+    {
+        var tops = TopsOf(ranks);
+        if (made)
+        {
+            table.Store(key, tops, need, left, best);
+        }
+        else
+        {
+            table.Store(key, tops, 0, need - 1, best);
+        }
+    }
+
+    /// <summary>In each suit, how many cards left lie at or above the lowest card that decided a trick.</summary>
+    private int TopsOf(ulong ranks)
+    {
+        var all = hands[0] | hands[1] | hands[2] | hands[3];
+        var tops = 0;
+        for (var suit = 0; suit < 4; suit++)
+        {
+            var at = suit << 4;
+            var decided = (ranks >> at) & SuitBits;
+            if (decided != 0)
+            {
+                var lowest = BitOperations.TrailingZeroCount(decided);
+                tops |= BitOperations.PopCount(((all >> at) & SuitBits) >> lowest) << (4 * suit);
+            }
+        }
+
+        return tops;
+    }
+
+    /// <summary>The top cards left in each suit, as many as a remembered entry pinned down.</summary>
+    private ulong CardsOfTops(int tops)
+    {
+        var all = hands[0] | hands[1] | hands[2] | hands[3];
+        var cards = 0UL;
+        for (var suit = 0; suit < 4; suit++)
+        {
+            var k = (tops >> (4 * suit)) & 15;
+            var suitCards = all & (SuitBits << (suit << 4));
+            for (; k > 0 && suitCards != 0; k--)
+            {
+                var top = 63 - BitOperations.LeadingZeroCount(suitCards);
+                cards |= 1UL << top;
+                suitCards &= ~(1UL << top);
+            }
+        }
+
+        return cards;
+    }
+
+    private bool Beats(int bit, int winning) =>
+        (bit >> 4) == (winning >> 4) ? bit > winning : (bit >> 4) == strain;
+
+    /// <summary>With one card in each hand the last trick plays itself.</summary>
+    private int LastTrickToNorthSouth(out ulong ranks)
+    {
+        var best = BitOperations.TrailingZeroCount(hands[leader]);
+        var bestSeat = leader;
+        var trick = 1UL << best;
+        for (var i = 1; i < 4; i++)
+        {
+            var seat = (leader + i) & 3;
+            var bit = BitOperations.TrailingZeroCount(hands[seat]);
+            trick |= 1UL << bit;
+            if (Beats(bit, best))
+            {
+                best = bit;
+                bestSeat = seat;
+            }
+        }
+
+        ranks = RankThatWon(trick, best);
+        return (bestSeat & 1) == 0 ? 1 : 0;
+    }
+
+    /// <summary>A lead as its suit and the number of cards still out above it, the same in every like position.</summary>
+    private int BestOf(int bit)
+    {
+        var all = hands[0] | hands[1] | hands[2] | hands[3] | (1UL << bit);
+        var above = (all >> bit) & (SuitBits >> (bit & 15)) & ~1UL;
+        return ((bit >> 4) << 4) | BitOperations.PopCount(above);
+    }
+
+    /// <summary>The card of the hand on lead that a remembered best lead stands for, as its run's lowest card.</summary>
+    private int HintBit(int best)
+    {
+        if (best == TranspositionTable.NoBest)
+        {
+            return -1;
+        }
+
+        var at = (best >> 4) << 4;
+        var place = best & 15;
+        var all = hands[0] | hands[1] | hands[2] | hands[3];
+        var seat = (leader + count) & 3;
+        for (var rank = 14; rank >= 2; rank--)
+        {
+            if ((all & (1UL << (at | rank))) != 0 && place-- == 0)
+            {
+                return (hands[seat] & (1UL << (at | rank))) != 0 ? RunOf(seat, at | rank) : -1;
+            }
+        }
+
+        return -1;
+    }
+
+    /// <summary>Each suit's cards left renumbered from the top, so only who holds which place matters.</summary>
+    private TranspositionTable.Key KeyOf()
+    {
+        var all = hands[0] | hands[1] | hands[2] | hands[3];
+        ulong k0 = 0, k1 = 0, k2 = 0, lengths = 0;
+        for (var suit = 0; suit < 4; suit++)
+        {
+            var at = (suit << 4) + 2;
+            var left = (all >> at) & 0x1FFF;
+            var up = 13 - BitOperations.PopCount(left);
+            var place = 13 * suit;
+            k0 |= (Extract((hands[0] >> at) & 0x1FFF, left) << up) << place;
+            k1 |= (Extract((hands[1] >> at) & 0x1FFF, left) << up) << place;
+            k2 |= (Extract((hands[2] >> at) & 0x1FFF, left) << up) << place;
+            for (var seat = 0; seat < 4; seat++)
+            {
+                lengths |= (ulong)BitOperations.PopCount((hands[seat] >> at) & 0x1FFF) << ((16 * seat) + (4 * suit));
+            }
+        }
+
+        return new TranspositionTable.Key(k0, k1, k2, lengths, (uint)leader | ((uint)strain << 2));
+    }
+
+    private static ulong Extract(ulong value, ulong mask)
+    {
+        if (Bmi2.X64.IsSupported)
+        {
+            return Bmi2.X64.ParallelBitExtract(value, mask);
+        }
+
+        ulong result = 0;
+        var place = 0;
+        while (mask != 0)
+        {
+            var low = mask & (~mask + 1);
+            if ((value & low) != 0)
+            {
+                result |= 1UL << place;
+            }
+
+            place++;
+            mask &= mask - 1;
+        }
+
+        return result;
+    }
+}

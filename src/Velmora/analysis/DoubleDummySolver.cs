@@ -1,0 +1,166 @@
+using System.Numerics;
+
+namespace Velmora.Analysis;
+
+/// <summary>A card that may be played now and the tricks its side then takes with best play from this trick on.</summary>
+public readonly record struct CardValue(Card Card, int Tricks);
+
+/// <summary>
+/// Double-dummy play: every hand seen, every hand playing its best. One solver belongs to one thread at a
+/// time; it keeps a fixed-size memory of positions that stays useful from one question to the next.
+/// </summary>
+public sealed partial class DoubleDummySolver
+{
+    /// <summary>2^20 remembered positions, about 56 MB.</summary>
+    public const int DefaultTableBits = 20;
+
+    private readonly TranspositionTable table;
+
+    public DoubleDummySolver(int tableBits = DefaultTableBits) => table = new TranspositionTable(tableBits);
+
+    /// <summary>The tricks the side to play takes from the trick in progress on.</summary>
+    public int Tricks(PlayPosition position) => Tricks(position, -1);
+
+    /// <summary>As <see cref="Tricks(PlayPosition)"/>, starting the search from a guess of the answer.</summary>
+    public int Tricks(PlayPosition position, int guess)
+    {
+        ArgumentNullException.ThrowIfNull(position);
+        if (position.IsOver)
+        {
+            return 0;
+        }
+
+        Load(position);
+        var side = position.ToPlay;
+        var total = position.TricksLeft;
+        var northSouth = NorthSouthTricks(guess < 0 ? -1 : ForNorthSouth(side, guess, total));
+        return ForNorthSouth(side, northSouth, total);
+    }
+
+    /// <summary>
+    /// Every card the hand to play may play, spades first and high first, with the tricks its side takes
+    /// after playing it. The best of them equals <see cref="Tricks(PlayPosition)"/>.
+    /// </summary>
+    public IReadOnlyList<CardValue> CardValues(PlayPosition position)
+    {
+        ArgumentNullException.ThrowIfNull(position);
+        var side = position.ToPlay;
+        var total = position.TricksLeft;
+        var legal = position.LegalCards().ToList();
+        var values = new CardValue[legal.Count];
+        var known = new Dictionary<int, int>();
+        var guess = -1;
+        for (var i = 0; i < legal.Count; i++)
+        {
+            Load(position);
+            var card = legal[i];
+            var run = RunOf(side, card.Bit);
+            if (!known.TryGetValue(run, out var northSouth))
+            {
+                PlayBit(side, card.Bit);
+                northSouth = NorthSouthTricks(guess);
+                known[run] = northSouth;
+                guess = northSouth;
+            }
+
+            values[i] = new CardValue(card, ForNorthSouth(side, northSouth, total));
+        }
+
+        return values;
+    }
+
+    /// <summary>The tricks each declarer takes in each strain, the opening lead made by the declarer's left.</summary>
+    public TricksTable Table(IReadOnlyList<Hand> deal)
+    {
+        ArgumentNullException.ThrowIfNull(deal);
+        var tricks = new int[4, 5];
+        for (var denomination = 0; denomination < 5; denomination++)
+        {
+            var guess = -1;
+            for (var declarer = 0; declarer < 4; declarer++)
+            {
+                var position = new PlayPosition(deal, denomination, Seats.Next(declarer));
+                Load(position);
+                var northSouth = NorthSouthTricks(guess);
+                guess = northSouth;
+                tricks[declarer, denomination] = ForNorthSouth(declarer, northSouth, position.TricksLeft);
+            }
+        }
+
+        return new TricksTable(tricks);
+    }
+
+    /// <summary>Forgets every remembered position (the answers never depend on it).</summary>
+    public void Forget() => table.Clear();
+
+    private static int ForNorthSouth(int seat, int northSouth, int total) =>
+        (seat & 1) == 0 ? northSouth : total - northSouth;
+
+    private void Load(PlayPosition position)
+    {
+        for (var seat = 0; seat < 4; seat++)
+        {
+            hands[seat] = position.Hands[seat].Mask;
+        }
+
+        strain = position.Strain;
+        leader = position.Leader;
+        count = 0;
+        trickMask = 0;
+        nsTricks = 0;
+        for (var i = 0; i < position.Trick.Count; i++)
+        {
+            var seat = (position.Leader + i) & 3;
+            var bit = position.Trick[i].Bit;
+            hands[seat] |= 1UL << bit;
+            PlayBit(seat, bit);
+        }
+    }
+
+    /// <summary>The exact tricks North-South take from the loaded position, by tests stepping from a guess.</summary>
+    private int NorthSouthTricks(int guess)
+    {
+        var low = nsTricks;
+        var high = nsTricks + BitOperations.PopCount(hands[(leader + count) & 3]);
+        var value = guess < low || guess > high ? (low + high + 1) / 2 : guess;
+        if (Search(value, 0, out _))
+        {
+            while (value < high && Search(value + 1, 0, out _))
+            {
+                value++;
+            }
+
+            return value;
+        }
+
+        value--;
+        while (value > low && !Search(value, 0, out _))
+        {
+            value--;
+        }
+
+        return value;
+    }
+
+    /// <summary>The lowest card of the run a card belongs to in its hand: cards of one run play alike.</summary>
+    private int RunOf(int seat, int bit)
+    {
+        var hand = hands[seat];
+        var others = ((hands[0] | hands[1] | hands[2] | hands[3]) & ~hand) | trickMask;
+        var run = bit;
+        for (var lower = bit - 1; (lower & 15) >= 2; lower--)
+        {
+            if ((others & (1UL << lower)) != 0)
+            {
+                break;
+            }
+
+            if ((hand & (1UL << lower)) != 0)
+            {
+                run = lower;
+            }
+        }
+
+        return run;
+    }
+}

@@ -1,0 +1,151 @@
+namespace Velmora.Analysis;
+
+/// <summary>
+/// What the solver remembers of positions at the start of a trick: bounds on the tricks North-South take
+/// from there. Cards are renumbered from the top of what is left in each suit, and an entry pins down only
+/// the cards that decided a trick in the search below it: in each suit, who holds every card from the top
+/// down to the lowest such card, and how many cards each hand has there. Any position that agrees on
+/// those has the same bounds, so one entry serves many positions.
+/// Buckets of eight entries by leader, strain and suit lengths; the table never grows.
+/// </summary>
+internal sealed class TranspositionTable
+{
+    public const int NoBest = 255;
+    private const int Ways = 16;
+
+    private readonly Entry[] entries;
+    private readonly byte[] nextWay;
+    private readonly int shift;
+
+    public TranspositionTable(int bits)
+    {
+        if (bits is < 4 or > 26)
+        {
+            throw new ArgumentOutOfRangeException(nameof(bits), bits, "The table holds 2^4 to 2^26 positions.");
+        }
+
+        entries = new Entry[1 << bits];
+        nextWay = new byte[(1 << bits) / Ways];
+        shift = 64 - bits + 4;
+    }
+
+    public int Capacity => entries.Length;
+
+    public void Clear()
+    {
+        Array.Clear(entries);
+        Array.Clear(nextWay);
+    }
+
+    /// <summary>
+    /// Looks for an entry that settles whether North-South take <paramref name="need"/> tricks; when none
+    /// does, <paramref name="best"/> is a remembered lead to try first, if any.
+    /// </summary>
+    public bool TrySettle(in Key key, int need, out bool made, out int tops, out int best)
+    {
+        var start = Bucket(key);
+        best = NoBest;
+        for (var slot = start; slot < start + Ways; slot++)
+        {
+            ref var entry = ref entries[slot];
+            if (entry.Used == 0 || entry.Lengths != key.Lengths || entry.Aux != key.Aux
+                || (key.Rel0 & entry.Mask) != entry.P0 || (key.Rel1 & entry.Mask) != entry.P1 || (key.Rel2 & entry.Mask) != entry.P2)
+            {
+                continue;
+            }
+
+            if (entry.Lower >= need || entry.Upper < need)
+            {
+                made = entry.Lower >= need;
+                tops = entry.Tops;
+                return true;
+            }
+
+            if (entry.Best != NoBest)
+            {
+                best = entry.Best;
+            }
+        }
+
+        made = false;
+        tops = 0;
+        return false;
+    }
+
+    /// <summary>Keeps a bound for every position that agrees on the top <paramref name="tops"/> cards of each suit (four bits a suit).</summary>
+    public void Store(in Key key, int tops, int lower, int upper, int best)
+    {
+        var mask = MaskOf(tops);
+        var p0 = key.Rel0 & mask;
+        var p1 = key.Rel1 & mask;
+        var p2 = key.Rel2 & mask;
+        var start = Bucket(key);
+        for (var slot = start; slot < start + Ways; slot++)
+        {
+            ref var entry = ref entries[slot];
+            if (entry.Used != 0 && entry.Lengths == key.Lengths && entry.Aux == key.Aux && entry.Mask == mask
+                && entry.P0 == p0 && entry.P1 == p1 && entry.P2 == p2)
+            {
+                entry.Lower = (byte)Math.Max(entry.Lower, lower);
+                entry.Upper = (byte)Math.Min(entry.Upper, upper);
+                if (best != NoBest)
+                {
+                    entry.Best = (byte)best;
+                }
+
+                return;
+            }
+        }
+
+        var way = nextWay[start / Ways];
+        nextWay[start / Ways] = (byte)((way + 1) % Ways);
+        entries[start + way] = new Entry
+        {
+            Lengths = key.Lengths, Aux = key.Aux, Mask = mask, P0 = p0, P1 = p1, P2 = p2, Tops = (ushort)tops,
+            Lower = (byte)lower, Upper = (byte)upper, Best = (byte)best, Used = 1,
+        };
+    }
+
+    /// <summary>The places, top-aligned in thirteen bits a suit, of the top cards of each suit.</summary>
+    private static ulong MaskOf(int tops)
+    {
+        var mask = 0UL;
+        for (var suit = 0; suit < 4; suit++)
+        {
+            var k = (tops >> (4 * suit)) & 15;
+            mask |= (((1UL << k) - 1) << (13 - k)) << (13 * suit);
+        }
+
+        return mask;
+    }
+
+    private int Bucket(in Key key)
+    {
+        var hash = (key.Lengths * 0x9E3779B97F4A7C15UL) ^ ((ulong)key.Aux * 0xC2B2AE3D27D4EB4FUL);
+        hash ^= hash >> 29;
+        hash *= 0xBF58476D1CE4E5B9UL;
+        hash ^= hash >> 32;
+        return (int)(hash >> shift) * Ways;
+    }
+
+    /// <summary>
+    /// A position at a trick's start: North's, East's and South's cards by place from the top of each suit,
+    /// every hand's suit lengths (four bits each), and the leader and strain.
+    /// </summary>
+    internal readonly record struct Key(ulong Rel0, ulong Rel1, ulong Rel2, ulong Lengths, uint Aux);
+
+    private struct Entry
+    {
+        public ulong Lengths;
+        public ulong Mask;
+        public ulong P0;
+        public ulong P1;
+        public ulong P2;
+        public uint Aux;
+        public ushort Tops;
+        public byte Lower;
+        public byte Upper;
+        public byte Best;
+        public byte Used;
+    }
+}
