@@ -43,7 +43,16 @@ public sealed partial class KeyboardTable
             DrawNote(gui, portrait ? Frac(table, .15f, .6f, .7f, .05f) : Frac(table, .3f, .6f, .4f, .07f), Message, table, portrait);
         }
 
+        DrawPlayHint(gui, table, portrait);
         DrawHighlight(gui, table);
+        if (ClaimAsked > 0)
+        {
+            DrawClaim(gui, table, portrait);
+        }
+        else
+        {
+            DrawClaimButton(gui, table, portrait);
+        }
     }
 
     /// <summary>The typed call (or why it was refused) in the gap between the window's choices and its action row.</summary>

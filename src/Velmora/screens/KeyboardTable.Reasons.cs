@@ -19,6 +19,12 @@ public sealed partial class KeyboardTable
 
     private void AskHint(GameControl table)
     {
+        if (UserSeatToPlay(table) > 0)
+        {
+            AskPlayHint(table);
+            return;
+        }
+
         if (!UserCalls(table) || table.gameObject.GetComponent<BidScript>() is not { } bids)
         {
             return;

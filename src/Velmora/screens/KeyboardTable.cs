@@ -41,6 +41,9 @@ public sealed partial class KeyboardTable : Behaviour
     public override void Start()
     {
         gc = Host.Scene.Find("Card")?.GetComponent<GameControl>();
+
+        // Without a window (the tests' host) the answers come at once, so every run is the same.
+        AnalyseInline |= Host.Screen is HeadlessScreen;
     }
 
     public override void Update()
@@ -57,6 +60,7 @@ public sealed partial class KeyboardTable : Behaviour
         }
 
         FollowTable(gc);
+        CollectAnalysis(gc);
         // A service's screen over the table takes the keys as it takes the taps.
         if (gc.mGameState != GameState.OnGoing || gc.DialogOpen || Host.OverlayShown)
         {
@@ -78,6 +82,12 @@ public sealed partial class KeyboardTable : Behaviour
 
     private void OnKey(GameControl table, Key key)
     {
+        if (ClaimAsked > 0)
+        {
+            OnClaimKey(table, key);
+            return;
+        }
+
         if (UserCalls(table))
         {
             OnCallKey(table, key);
@@ -98,6 +108,12 @@ public sealed partial class KeyboardTable : Behaviour
 
     private void OnCharacter(GameControl table, char c)
     {
+        if (ClaimAsked > 0)
+        {
+            OnClaimCharacter(table, c);
+            return;
+        }
+
         switch (char.ToLowerInvariant(c))
         {
             case 'l':
@@ -164,6 +180,10 @@ public sealed partial class KeyboardTable : Behaviour
         {
             highlighted = null;
             cardKeys = string.Empty;
+            if (!claimChecking)
+            {
+                CloseClaim();
+            }
         }
 
         RememberTrick(table);
