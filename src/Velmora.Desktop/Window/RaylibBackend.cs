@@ -31,11 +31,14 @@ public sealed class RaylibBackend : IBackend
         this.text = text;
         screen = new RaylibScreen(window);
         system = new RaylibSystem(console);
-        gui = new RaylibGui(textures, text, new ButtonLooks(global::Velmora.Art.AllIds()));
+        gui = new RaylibGui(textures, text, new ButtonLooks(global::Velmora.Art.AllIds()), Pass);
         MouseButtonEvents.Install();
-        world = new WorldRenderer(textures);
-        panels = new PanelRenderer(textures, text);
+        world = new WorldRenderer(textures, Pass);
+        panels = new PanelRenderer(textures, text, Pass);
     }
+
+    /// <summary>Whether this frame draws, and the fingerprint of what it shows.</summary>
+    public FramePass Pass { get; } = new();
 
     public IScreen Screen => screen;
 
