@@ -7,7 +7,8 @@ namespace Velmora.Benchmarks;
 /// <summary>
 /// One computer call on a spread of tables: random deals, each stopped at a random point of an
 /// auction the computer bids against a passing user. `ChooseCall` is the decision alone;
-/// `BidByCard` also records the call, and the table is put back afterwards so every call meets the
+/// `BidByCard` also makes the call through the table's one step for a call (recording, the next seat
+/// or the end of the auction, the save), and the table is put back afterwards so every call meets the
 /// same auction.
 /// </summary>
 [MemoryDiagnoser]
@@ -65,8 +66,8 @@ public class BidderBenchmarks
 
         public static Position Random(IRandom random)
         {
-            var gc = new GameControl();
-            var cards = Art.AllCards().ToArray();
+            var gc = new GameControl { mPlayState = PlayState.BidOn };
+            var cards = Cards.TableOrder.ToArray();
             for (var k = cards.Length - 1; k > 0; k--)
             {
                 var j = random.Range(0, k + 1);
@@ -90,15 +91,14 @@ public class BidderBenchmarks
             {
                 if (gc.current_bidder == 1)
                 {
-                    gc.RecordPass(1);
+                    gc.MakeCall(1, Bids.Pass);
                 }
                 else
                 {
                     bidder.BidByCard(gc.current_bidder);
                 }
 
-                gc.current_bidder = GameControl.NextSeat(gc.current_bidder);
-                if (gc.AuctionOver)
+                if (gc.mPlayState != PlayState.BidOn)
                 {
                     return Random(random);
                 }
@@ -110,13 +110,13 @@ public class BidderBenchmarks
         public void Restore() => saved.Restore(Gc);
     }
 
-    /// <summary>The auction fields a call writes, with the length of every list.</summary>
+    /// <summary>The auction fields a call writes, the turn and the state, with the length of every list.</summary>
     private sealed record Auction(
-        string FinalTrump, int Value, string Text, int TopBidder, string TopName, bool Doubled, bool Redoubled,
+        int Bidder, PlayState State, string FinalTrump, int Value, string Text, int TopBidder, string TopName, bool Doubled, bool Redoubled,
         int DoublePlayer, int Passes, int Team1Opener, int Team2Opener, string[] Trumps, string[] Bubbles, int[] Calls, int[] Types)
     {
         public static Auction Of(GameControl gc) => new(
-            gc.final_trump, gc.final_trump_value, gc.final_trump_text, gc.top_bidder, gc.top_bidder_name, gc.double_flag,
+            gc.current_bidder, gc.mPlayState, gc.final_trump, gc.final_trump_value, gc.final_trump_text, gc.top_bidder, gc.top_bidder_name, gc.double_flag,
             gc.re_double_flag, gc.double_player, gc.no_of_pass, gc.team1_opener, gc.team2_opener,
             [gc.player1_trump, gc.player2_trump, gc.player3_trump, gc.player4_trump],
             [gc.player2_bid_text, gc.player3_bid_text, gc.player4_bid_text],
@@ -125,6 +125,7 @@ public class BidderBenchmarks
 
         public void Restore(GameControl gc)
         {
+            (gc.current_bidder, gc.mPlayState) = (Bidder, State);
             (gc.final_trump, gc.final_trump_value, gc.final_trump_text, gc.top_bidder, gc.top_bidder_name) = (FinalTrump, Value, Text, TopBidder, TopName);
             (gc.double_flag, gc.re_double_flag, gc.double_player, gc.no_of_pass) = (Doubled, Redoubled, DoublePlayer, Passes);
             (gc.team1_opener, gc.team2_opener) = (Team1Opener, Team2Opener);

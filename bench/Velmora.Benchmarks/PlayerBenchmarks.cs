@@ -5,8 +5,9 @@ namespace Velmora.Benchmarks;
 
 /// <summary>
 /// The computer card player on the table scene: whole boards of random deals and contracts in which
-/// the computer plays all 52 cards through `PlayCard` (choosing, recording, laying the hands out and
-/// naming each trick's winner). `PlayCard` reports the time per card, `WholeBoard` per board.
+/// the computer plays all 52 cards through `PlayCard` and the table's one step for a card (choosing,
+/// recording, laying the hands out, naming each trick's winner, saving, the sound) and the table
+/// collects each trick. `PlayCard` reports the time per card, `WholeBoard` per board.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -51,10 +52,7 @@ public class PlayerBenchmarks
                 player.PlayCard(gc.current_player);
             }
 
-            gc.no_of_play = 0;
-            gc.no_of_card_played++;
-            gc.mPlayState = PlayState.GameOn;
-            gc.player1_card = gc.player2_card = gc.player3_card = gc.player4_card = "";
+            gc.GrabCards();
         }
 
         return gc.all_card_list.Count;
@@ -68,7 +66,7 @@ public class PlayerBenchmarks
 
         public static Board Random(IRandom random)
         {
-            var cards = Art.AllCards().ToArray();
+            var cards = Cards.TableOrder.ToArray();
             for (var k = cards.Length - 1; k > 0; k--)
             {
                 var j = random.Range(0, k + 1);
@@ -96,7 +94,7 @@ public class PlayerBenchmarks
                 gc.Hand(seat).AddRange(hands[seat - 1]);
             }
 
-            gc.all_card_list.AddRange(Art.AllCards());
+            gc.all_card_list.AddRange(Cards.TableOrder);
             Array.Clear(gc.public_play_info);
             gc.final_trump = contract;
             gc.top_bidder = declarer;
@@ -106,6 +104,10 @@ public class PlayerBenchmarks
             gc.no_of_card_played = 0;
             gc.show_card_flag = true;
             gc.mPlayState = PlayState.GameOn;
+            gc.team_1_tricks = gc.team_2_tricks = 0;
+
+            // The board is scored after its last trick; the sheet starts again so every board costs the same.
+            gc.score_board_text = gc.score_call_text = gc.score_we_text = gc.score_they_text = "";
         }
     }
 }

@@ -1,3 +1,12 @@
+using System.Globalization;
 using BenchmarkDotNet.Running;
+using Velmora.Benchmarks;
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+if (args is ["soak", ..])
+{
+    var boards = args.Length > 1 && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : 10_000;
+    return StoreSoak.Run(boards, Console.Out);
+}
+
+BenchmarkSwitcher.FromAssembly(typeof(StoreSoak).Assembly).Run(args);
+return 0;

@@ -11,8 +11,6 @@ namespace Velmora.Benchmarks;
 [MedianColumn]
 public class SaveBenchmarks
 {
-    private static readonly string[] CardOrder = [.. "CDHS".SelectMany(suit => Enumerable.Range(2, 13).Select(rank => Cards.Make(suit, rank)))];
-
     private DirectoryInfo folder = null!;
     private FilePreferenceStore store = null!;
     private GameControl beforeCard = null!;
@@ -29,7 +27,7 @@ public class SaveBenchmarks
         beforeCard.Prefs = store;
         afterCard.Prefs = store;
         afterCard.Save();
-        store.Save();
+        store.Flush();
         if (Load().saved_game_problem.Length > 0)
         {
             throw new InvalidOperationException("The benchmark's table does not load: " + Load().saved_game_problem);
@@ -47,12 +45,20 @@ public class SaveBenchmarks
     [Benchmark]
     public void Save() => Next().Save();
 
-    /// <summary>The table written and the store's file replaced on disk, as at the end of that frame.</summary>
+    /// <summary>The table written and handed to the store's writer, as at the end of that frame: all the frame pays.</summary>
     [Benchmark]
-    public void SaveAndWriteFile()
+    public void SaveAndHandOver()
     {
         Next().Save();
         store.Save();
+    }
+
+    /// <summary>The table written and the store's file replaced on disk, waited for, as the writer does it off the frame.</summary>
+    [Benchmark]
+    public bool SaveAndWriteFile()
+    {
+        Next().Save();
+        return store.Flush();
     }
 
     /// <summary>A freshly started table loading the saved game from the store.</summary>
@@ -79,20 +85,17 @@ public class SaveBenchmarks
         order.CopyTo(table.cards_sorting_order, 0);
         for (var k = 0; k < 52; k++)
         {
-            table.Hand(order[k] % 4 + 1).Add(CardOrder[k]);
-            table.all_card_list.Add(CardOrder[k]);
+            table.Hand(order[k] % 4 + 1).Add(Cards.TableOrder[k]);
+            table.all_card_list.Add(Cards.TableOrder[k]);
         }
 
-        table.RecordBid(1, 4, GameControl.HEART);
-        table.RecordDouble(2);
-        table.RecordPass(3);
-        table.RecordPass(4);
-        table.RecordPass(1);
-        table.final_trump_type = GameControl.HEART;
-        table.HonourCalculation();
-        table.board_info_show = true;
-        table.first_player = table.current_player = 2;
-        table.mPlayState = PlayState.GameOn;
+        table.mPlayState = PlayState.BidOn;
+        foreach (var call in (string[])["4H", Bids.Double, Bids.Pass, Bids.Pass, Bids.Pass])
+        {
+            table.MakeCall(table.current_bidder, call);
+        }
+
+        table.ContractConfirmed();
         for (var i = 0; i < cards; i++)
         {
             PlayInTurn(table);
@@ -101,40 +104,15 @@ public class SaveBenchmarks
         return table;
     }
 
-    /// <summary>The next seat plays its first card of the suit led (or its first card), and a full trick goes to the leader's side.</summary>
+    /// <summary>The next seat plays its first card that follows suit, through the table's step for a card; a full trick is collected first.</summary>
     private static void PlayInTurn(GameControl table)
     {
-        if (table.no_of_play == 4)
+        if (table.mPlayState == PlayState.Grab)
         {
-            table.team_2_tricks++;
-            table.no_of_card_played++;
-            table.no_of_play = 0;
-            table.player1_card = table.player2_card = table.player3_card = table.player4_card = "";
+            table.GrabCards();
         }
 
         var seat = table.current_player;
-        var hand = table.Hand(seat);
-        var card = table.no_of_play == 0 ? hand[0] : hand.FirstOrDefault(c => Cards.Suit(c) == table.first_card_type) ?? hand[0];
-        if (table.no_of_play == 0)
-        {
-            table.first_card_type = Cards.Suit(card);
-        }
-
-        _ = seat switch
-        {
-            1 => table.player1_card = card,
-            2 => table.player2_card = card,
-            3 => table.player3_card = card,
-            _ => table.player4_card = card,
-        };
-        hand.Remove(card);
-        table.all_card_list.Remove(card);
-        table.no_of_play++;
-        table.show_card_flag = table.player3_hidden = true;
-        table.current_player = GameControl.NextSeat(seat);
-        if (table.no_of_play == 4)
-        {
-            table.current_player = table.first_player;
-        }
+        table.PutCardOnTable(seat, table.Hand(seat).First(c => table.FollowsSuit(seat, c)));
     }
 }

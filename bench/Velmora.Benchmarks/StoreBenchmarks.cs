@@ -6,7 +6,8 @@ namespace Velmora.Benchmarks;
 
 /// <summary>
 /// Writing the file store the size of a saved game (600 keys, ints and strings like the table's)
-/// after one key changed: serialise, temporary file, flush to disk, rename, folder sync.
+/// after one key changed: serialise and hand over (the frame's part), then temporary file, flush to
+/// disk, rename and folder sync on the writer's thread.
 /// </summary>
 [MemoryDiagnoser]
 public class StoreBenchmarks
@@ -34,7 +35,7 @@ public class StoreBenchmarks
             }
         }
 
-        store.Save();
+        store.Flush();
     }
 
     [GlobalCleanup]
@@ -44,11 +45,20 @@ public class StoreBenchmarks
         Directory.Delete(folder, recursive: true);
     }
 
+    /// <summary>What a frame pays: the file's bytes made and handed to the writer thread.</summary>
     [Benchmark]
-    public bool WriteSixHundredKeys()
+    public bool HandOverSixHundredKeys()
     {
         store!.SetInt("PLAYER1_CARD_1", ++round);
         store.Save();
         return store.IsDirty;
+    }
+
+    /// <summary>The durable write itself, waited for.</summary>
+    [Benchmark]
+    public bool WriteSixHundredKeys()
+    {
+        store!.SetInt("PLAYER1_CARD_1", ++round);
+        return store.Flush();
     }
 }

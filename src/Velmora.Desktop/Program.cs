@@ -29,20 +29,21 @@ internal static class Program
             return ArtSheet.ArtSheetRun.Run(options, Console.Error);
         }
 
-        var store = StoreOpener.Open(options, DataFolder.ForThisMachine(), Console.Error);
-        if (store is null)
+        var opened = StoreOpener.Open(options, DataFolder.ForThisMachine(), Console.Error);
+        if (opened is null)
         {
             return LaunchOptionsParser.UsageError;
         }
 
         try
         {
-            return GameRun.Run(options, store, Console.Error);
+            return GameRun.Run(options, opened, Console.Error);
         }
         finally
         {
-            store.Save();
-            (store as IDisposable)?.Dispose();
+            // Quitting waits for the last write to reach the disk.
+            opened.Store.Save();
+            (opened.Store as IDisposable)?.Dispose();
         }
     }
 }

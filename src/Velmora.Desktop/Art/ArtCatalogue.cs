@@ -42,6 +42,10 @@ internal static class ArtCatalogue
         "frame" when parts.Length == 2 => Done(() => Panels.TileFrame(c)),
         "rate" when parts.Length == 2 => Done(() => Panels.Rate(c)),
         "textfield" when parts.Length == 2 => Done(() => Panels.TextField(c)),
+        "sheet" when parts.Length == 2 => Done(() => Panels.SheetPaper(c)),
+        "scrolltrack" when parts.Length == 2 => Done(() => Panels.ScrollTrack(c)),
+        "scrollhandle" when parts.Length == 2 => Done(() => Panels.ScrollHandle(c)),
+        "totals" when parts.Length == 2 => Done(() => Panels.TotalsPlate(c)),
         _ => false,
     };
 

@@ -34,7 +34,7 @@ public static class ArtSheetRun
         }
 
         using var fonts = new FontCache(GameRun.FindFonts(options, console));
-        using var textures = new TextureCache(fonts);
+        using var textures = new TextureCache(fonts) { Synchronous = true };
         using var painter = new TextPainter(fonts);
         var layout = ArtSheetLayout.Build(global::Velmora.Art.AllIds(), SheetWidth);
         var sheet = Raylib.LoadRenderTexture(layout.Width, layout.Height);
@@ -91,7 +91,7 @@ public static class ArtSheetRun
     {
         var offset = 0f;
         var frames = 0;
-        while (!window.CloseRequested)
+        while (!window.CloseRequested && !EscapePressed())
         {
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
@@ -113,6 +113,18 @@ public static class ArtSheetRun
         }
 
         return 0;
+    }
+
+    /// <summary>Escape closes the sheet, as it leaves every other page; read from the queue of presses, so a quick tap counts.</summary>
+    private static bool EscapePressed()
+    {
+        var escape = false;
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            escape |= key == KeyboardKey.Escape;
+        }
+
+        return escape;
     }
 
     private static float Scroll(float page)

@@ -16,11 +16,13 @@ public sealed class PanelRenderer
 
     private readonly TextureCache textures;
     private readonly TextPainter text;
+    private readonly FramePass pass;
 
-    public PanelRenderer(TextureCache textures, TextPainter text)
+    public PanelRenderer(TextureCache textures, TextPainter text, FramePass pass)
     {
         this.textures = textures;
         this.text = text;
+        this.pass = pass;
     }
 
     public void Draw(Scene scene, int screenWidth, int screenHeight)
@@ -41,7 +43,7 @@ public sealed class PanelRenderer
                 }
                 else if (component is ScrollView { enabled: true } scroll && scroll.HandleRect is { } handle)
                 {
-                    DrawHandle(handle, scroll.Scrollbar?.ClipRect ?? full);
+                    DrawHandle(handle, scroll.Scrollbar?.ClipRect ?? full, scroll.HandlePicture);
                 }
             }
         }
@@ -52,6 +54,20 @@ public sealed class PanelRenderer
         var rect = element.ScreenRect;
         var clip = (element.ClipRect ?? full).Intersect(full);
         if (clip.Width <= 0 || clip.Height <= 0 || rect.Intersect(clip).Width <= 0)
+        {
+            return;
+        }
+
+        var fingerprint = pass.Fingerprint;
+        fingerprint.Add(rect);
+        fingerprint.Add(clip);
+        fingerprint.Add(element.Background);
+        fingerprint.Add(element.BackgroundColor);
+        fingerprint.Add(element.Text);
+        fingerprint.Add(element.FontSize);
+        fingerprint.Add(element.TextColor);
+        fingerprint.Add((int)element.Alignment);
+        if (!pass.Drawing)
         {
             return;
         }
@@ -73,9 +89,25 @@ public sealed class PanelRenderer
         Scissor.End();
     }
 
-    private static void DrawHandle(Rect handle, Rect clip)
+    private void DrawHandle(Rect handle, Rect clip, string? picture)
     {
+        pass.Fingerprint.Add(handle);
+        pass.Fingerprint.Add(clip);
+        pass.Fingerprint.Add(picture);
+        if (!pass.Drawing)
+        {
+            return;
+        }
+
         Scissor.Begin(clip, clip);
+        if (picture is not null && handle.Width >= 1 && handle.Height >= 1)
+        {
+            var texture = textures.Get(picture, handle.Width, handle.Height);
+            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), handle.Snapped().ToRaylib(), Vector2.Zero, 0, Raylib_cs.Color.White);
+            Scissor.End();
+            return;
+        }
+
         var inset = Math.Max(1, handle.Width * 0.2f);
         Raylib.DrawRectangleRounded(new Rectangle(handle.X + inset, handle.Y + 1, handle.Width - 2 * inset, handle.Height - 2), 0.5f, 6, HandleColor);
         Scissor.End();

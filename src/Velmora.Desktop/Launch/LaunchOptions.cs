@@ -79,9 +79,10 @@ public static class LaunchOptionsParser
             Analyse = NullIfEmpty(result.GetValue(analyse)),
         };
 
+        var dataDirProblem = CheckDataDir(result.GetResult(dataDir) is not null, result.GetValue(dataDir));
         var seedProblem = ReadNumber(result.GetValue(seed), "--seed", int.MinValue, out var seedValue);
         var framesProblem = ReadNumber(result.GetValue(frames), "--frames", 1, out var frameCount);
-        var problem = seedProblem ?? framesProblem
+        var problem = dataDirProblem ?? seedProblem ?? framesProblem
             ?? CheckScreenshot(options.Screenshot)
             ?? CheckFont(options.FontFile);
         if (problem is not null)
@@ -142,6 +143,10 @@ public static class LaunchOptionsParser
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         return folder is null || Directory.Exists(folder) ? null : $"--screenshot: the folder {folder} does not exist.";
     }
+
+    /// <summary>An empty --data-dir is a slip (an unset variable in a script), never a request for the usual folder.</summary>
+    private static string? CheckDataDir(bool given, string? folder) =>
+        given && string.IsNullOrWhiteSpace(folder) ? "--data-dir needs a folder name, not an empty one." : null;
 
     private static string? CheckFont(string? path) =>
         path is null || File.Exists(path) ? null : $"the font file {path} does not exist.";

@@ -65,8 +65,9 @@ public sealed class FontCache : IArtFonts, IDisposable
             return;
         }
 
-        regular = File.ReadAllBytes(files.Regular);
-        bold = files.Bold == files.Regular ? regular : File.ReadAllBytes(files.Bold);
+        // Read and checked again here: the renderer crashes on anything that is not a whole font.
+        regular = FontLocator.ReadUsable(files.Regular);
+        bold = files.Bold == files.Regular ? regular : FontLocator.ReadUsable(files.Bold) ?? regular;
     }
 
     public bool HasFontFile => regular is not null;

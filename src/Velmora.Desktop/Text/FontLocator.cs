@@ -11,9 +11,12 @@ public static class FontLocator
     private const string RegularName = "DejaVuSans.ttf";
     private const string BoldName = "DejaVuSans-Bold.ttf";
 
+    /// <summary>The largest fonts with every script run to a few tens of megabytes; more is not a font.</summary>
+    private const long LargestFont = 64L * 1024 * 1024;
+
     /// <summary>
-    /// The files to use, or null when there are none and the built-in font must do. A chosen file
-    /// (option or VELMORA_FONT) serves for bold too.
+    /// The files to use, or null when there are none and the built-in font must do, said in one line.
+    /// A chosen file (option or VELMORA_FONT) serves for bold too.
     /// </summary>
     public static FontFiles? Find(string? chosenFile, TextWriter console)
     {
@@ -23,7 +26,7 @@ public static class FontLocator
         {
             if (File.Exists(chosen))
             {
-                return new FontFiles(chosen, chosen);
+                return Usable(chosen, console) ? new FontFiles(chosen, chosen) : null;
             }
 
             console.WriteLine($"velmora: the font file {chosen} (VELMORA_FONT) does not exist; looking for DejaVu Sans instead.");
@@ -32,11 +35,60 @@ public static class FontLocator
         var regular = FindFile(RegularName) ?? AskFontconfig("DejaVu Sans:style=Book", RegularName);
         if (regular is null)
         {
+            console.WriteLine("velmora: DejaVu Sans was not found; using the built-in font (install fonts-dejavu-core for sharper text).");
             return null;
         }
 
-        var bold = FindFile(BoldName) ?? AskFontconfig("DejaVu Sans:style=Bold", BoldName) ?? regular;
-        return new FontFiles(regular, bold);
+        if (!Usable(regular, console))
+        {
+            return null;
+        }
+
+        var bold = FindFile(BoldName) ?? AskFontconfig("DejaVu Sans:style=Bold", BoldName);
+        return new FontFiles(regular, bold is not null && Usable(bold, console) ? bold : regular);
+    }
+
+    /// <summary>The bytes of a font file the renderer can load, or null when it cannot be read or is no such font.</summary>
+    public static byte[]? ReadUsable(string path)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists || info.Length > LargestFont)
+            {
+                return null;
+            }
+
+            var bytes = File.ReadAllBytes(path);
+            return FontFileCheck.Problem(bytes) is null ? bytes : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Checks a font before the renderer sees it; anything else gets one line, and the built-in font serves.</summary>
+    private static bool Usable(string path, TextWriter console)
+    {
+        string? problem;
+        try
+        {
+            var info = new FileInfo(path);
+            problem = info.Length > LargestFont ? "it is far too large for a font" : FontFileCheck.Problem(File.ReadAllBytes(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+        }
+
+        if (problem is null)
+        {
+            return true;
+        }
+
+        console.WriteLine($"velmora: the font file {path} cannot be used ({problem}); writing with the built-in font.");
+        return false;
     }
 
     private static IEnumerable<string> FontFolders()

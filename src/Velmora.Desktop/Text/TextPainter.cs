@@ -41,11 +41,14 @@ public sealed class TextPainter : IDisposable
         return Measure(face, line, size);
     }
 
+    /// <summary>The colours of suit symbols in texts, following the deck on the table.</summary>
+    public SuitInks Inks { get; } = new();
+
     public void DrawLine(string line, Vector2 topLeft, int size, bool bold, RColor color)
     {
         var face = fonts.Face(size, bold);
         var at = new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y));
-        if (!NeedsShapes(face, line))
+        if (!NeedsShapes(face, line) && !HasSuit(line))
         {
             Raylib.DrawTextEx(face.Font, line, at, size, face.Spacing(size), color);
             return;
@@ -55,14 +58,55 @@ public sealed class TextPainter : IDisposable
         {
             if (symbol)
             {
-                shapes.Draw(run[0], at, size, color);
+                shapes.Draw(run[0], at, size, Inks.For(run[0], color));
                 at.X += SuitShapes.Width(size);
+                continue;
             }
-            else
+
+            // A suit the font has is set in its own colour, the text around it in the text's.
+            foreach (var (piece, suit) in SuitPieces(run))
             {
-                Raylib.DrawTextEx(face.Font, run, at, size, face.Spacing(size), color);
-                at.X += Measure(face, run, size);
+                Raylib.DrawTextEx(face.Font, piece, at, size, face.Spacing(size), suit ? Inks.For(piece[0], color) : color);
+                at.X += Measure(face, piece, size) + face.Spacing(size);
             }
+        }
+    }
+
+    private static bool HasSuit(string line)
+    {
+        foreach (var c in line)
+        {
+            if (SuitInks.SuitOf(c) != '\0')
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static IEnumerable<(string Piece, bool Suit)> SuitPieces(string run)
+    {
+        var start = 0;
+        for (var i = 0; i < run.Length; i++)
+        {
+            if (SuitInks.SuitOf(run[i]) == '\0')
+            {
+                continue;
+            }
+
+            if (i > start)
+            {
+                yield return (run[start..i], false);
+            }
+
+            yield return (run[i].ToString(), true);
+            start = i + 1;
+        }
+
+        if (start < run.Length)
+        {
+            yield return (run[start..], false);
         }
     }
 

@@ -21,17 +21,24 @@ public sealed class RaylibBackend : IBackend
     private readonly RaylibGui gui;
     private readonly WorldRenderer world;
     private readonly PanelRenderer panels;
+    private readonly TextPainter text;
+    private bool buttonDown;
 
     public RaylibBackend(RaylibWindow window, RaylibAudio audio, TextureCache textures, TextPainter text, TextWriter console)
     {
         this.window = window;
         this.audio = audio;
+        this.text = text;
         screen = new RaylibScreen(window);
         system = new RaylibSystem(console);
-        gui = new RaylibGui(textures, text, new ButtonLooks(global::Velmora.Art.AllIds()));
-        world = new WorldRenderer(textures);
-        panels = new PanelRenderer(textures, text);
+        gui = new RaylibGui(textures, text, new ButtonLooks(global::Velmora.Art.AllIds()), Pass);
+        MouseButtonEvents.Install();
+        world = new WorldRenderer(textures, Pass);
+        panels = new PanelRenderer(textures, text, Pass);
     }
+
+    /// <summary>Whether this frame draws, and the fingerprint of what it shows.</summary>
+    public FramePass Pass { get; } = new();
 
     public IScreen Screen => screen;
 
@@ -58,12 +65,26 @@ public sealed class RaylibBackend : IBackend
     {
         ArgumentNullException.ThrowIfNull(input);
         var area = window.Area;
-        var mouse = Raylib.GetMousePosition() - new Vector2(area.X, area.Y);
+        var corner = new Vector2(area.X, area.Y);
+        var mouse = Raylib.GetMousePosition() - corner;
+        input.Time = Raylib.GetTime();
         input.PointerPosition = mouse;
-        input.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
-        input.PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        input.PointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        input.PointerPressPosition = mouse;
+        input.PointerPressTime = input.Time;
+        if (MouseButtonEvents.Active)
+        {
+            TakeButtonEvents(input, corner);
+            mouse = input.PointerPosition;
+        }
+        else
+        {
+            input.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+            input.PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+            input.PointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        }
+
         input.Wheel = Raylib.GetMouseWheelMove();
+        gui.TakeInput(input);
 
         var typing = gui.Input;
         typing.Clear();
@@ -99,9 +120,55 @@ public sealed class RaylibBackend : IBackend
         input.BackPressed = escape && !gui.HasKeyboardFocus;
     }
 
+    /// <summary>The deck of the first card face in the scene ("card:3:S14" is the four-colour deck), so texts show suits in its inks.</summary>
+    private static int? DeckOnTable(Scene scene)
+    {
+        const string prefix = "card:";
+        foreach (var item in scene.AllObjects())
+        {
+            if (item.Sprite is { } sprite && sprite.StartsWith(prefix, StringComparison.Ordinal) && sprite.Length > prefix.Length
+                && sprite[prefix.Length] is >= '0' and <= '9')
+            {
+                return sprite[prefix.Length] - '0';
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Button changes are still queued for later frames (a burst of clicks goes one click a frame).</summary>
+    public bool InputWaiting => MouseButtonEvents.Pending;
+
+    /// <summary>
+    /// The queued button changes of this frame, in order, up to and including the first release, so a
+    /// press and release within one frame is a click and a second click waits for the next frame.
+    /// </summary>
+    private void TakeButtonEvents(FrameInput input, Vector2 corner)
+    {
+        input.PointerDown = buttonDown;
+        while (MouseButtonEvents.TryTake(out var change))
+        {
+            var at = change.At - corner;
+            buttonDown = change.Down;
+            input.PointerDown = change.Down;
+            input.PointerPosition = at;
+            if (change.Down)
+            {
+                input.PointerPressed = true;
+                input.PointerPressPosition = at;
+                input.PointerPressTime = change.Time;
+                continue;
+            }
+
+            input.PointerReleased = true;
+            return;
+        }
+    }
+
     public void DrawWorld(Scene scene, Camera? camera)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        text.Inks.Deck = DeckOnTable(scene) ?? text.Inks.Deck;
         world.Draw(scene, camera, screen.Width, screen.Height);
         panels.Draw(scene, screen.Width, screen.Height);
     }

@@ -7,6 +7,7 @@ namespace Velmora.Desktop.Window;
 public sealed class RaylibSystem : ISystem
 {
     private readonly TextWriter console;
+    private readonly HashSet<string> reported = new(StringComparer.Ordinal);
     private bool? focused;
 
     public RaylibSystem(TextWriter console) => this.console = console;
@@ -22,7 +23,7 @@ public sealed class RaylibSystem : ISystem
     {
         if (!WebAddress.IsWeb(address))
         {
-            console.WriteLine($"velmora: not opening '{address}': only web addresses (http, https) are opened.");
+            ReportOnce(address, $"velmora: not opening '{address}': only web addresses (http, https) are opened.");
             return;
         }
 
@@ -32,11 +33,20 @@ public sealed class RaylibSystem : ISystem
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            console.WriteLine($"velmora: could not open a browser for {address} ({e.Message}).");
+            ReportOnce(address, $"velmora: could not open a browser for {address} ({e.Message}).");
         }
     }
 
     public void Quit() => QuitRequested = true;
+
+    /// <summary>An address that cannot be opened is said once; pressing its button again says nothing more.</summary>
+    private void ReportOnce(string address, string line)
+    {
+        if (reported.Add(address))
+        {
+            console.WriteLine(line);
+        }
+    }
 
     /// <summary>Raises <see cref="FocusChanged"/> when the window's focus differs from the last frame's.</summary>
     public void Observe(bool windowFocused)

@@ -58,8 +58,10 @@ public sealed class RaylibWindow : IDisposable
         }
     }
 
-    public void BeginFrame()
+    /// <summary>Starts a frame; one that does not <paramref name="draw"/> leaves the picture on the screen as it is.</summary>
+    public void BeginFrame(bool draw = true)
     {
+        KeepSmallestSize();
         Area = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), portrait);
         if (target.Texture.Width != Area.Width || target.Texture.Height != Area.Height)
         {
@@ -67,13 +69,28 @@ public sealed class RaylibWindow : IDisposable
             target = Raylib.LoadRenderTexture(Area.Width, Area.Height);
         }
 
+        if (!draw)
+        {
+            return;
+        }
+
         Raylib.BeginDrawing();
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
     }
 
-    public void EndFrame()
+    /// <summary>
+    /// Ends a frame. A drawn one is copied into the window and shown; one that drew nothing only
+    /// reads the input that came in meanwhile.
+    /// </summary>
+    public void EndFrame(bool draw = true)
     {
+        if (!draw)
+        {
+            Raylib.PollInputEvents();
+            return;
+        }
+
         Raylib.EndTextureMode();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
 
@@ -83,6 +100,12 @@ public sealed class RaylibWindow : IDisposable
         Blit.Opaque(target.Texture, source, destination);
         Raylib.EndDrawing();
     }
+
+    /// <summary>Whether the user moved, pressed or scrolled the mouse, or the window changed, since the last frame.</summary>
+    public static bool Stirred() =>
+        Raylib.GetMouseDelta() != Vector2.Zero || Raylib.GetMouseWheelMove() != 0 || MouseButtonEvents.Pending
+        || Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left)
+        || Raylib.IsWindowResized();
 
     /// <summary>Saves the last frame's picture as a PNG; false when it could not be written.</summary>
     public bool SaveScreenshot(string path) => Blit.SavePng(target.Texture, path);
@@ -99,12 +122,34 @@ public sealed class RaylibWindow : IDisposable
         Raylib.CloseWindow();
     }
 
+    /// <summary>
+    /// Holds the window at its smallest size where nothing else does (a desktop without a window
+    /// manager, or one that ignores the window's size limits), so text never gets too small to read.
+    /// </summary>
+    private void KeepSmallestSize()
+    {
+        if (!Raylib.IsWindowResized())
+        {
+            return;
+        }
+
+        var monitor = Raylib.GetCurrentMonitor();
+        var (smallestWidth, smallestHeight) = Viewport.SmallestWindowFor(portrait, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (width < smallestWidth || height < smallestHeight)
+        {
+            Raylib.SetWindowSize(Math.Max(width, smallestWidth), Math.Max(height, smallestHeight));
+        }
+    }
+
     /// <summary>Gives the window the orientation's size, keeping its centre where it was but the whole window on its monitor.</summary>
     private void FitToMonitor()
     {
         var monitor = Raylib.GetCurrentMonitor();
         var (monitorWidth, monitorHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         var (width, height) = Viewport.WindowSizeFor(portrait, monitorWidth, monitorHeight);
+        var (smallestWidth, smallestHeight) = Viewport.SmallestWindowFor(portrait, monitorWidth, monitorHeight);
+        Raylib.SetWindowMinSize(smallestWidth, smallestHeight);
         var at = Raylib.GetWindowPosition();
         var centre = new Vector2(at.X + Raylib.GetScreenWidth() / 2f, at.Y + Raylib.GetScreenHeight() / 2f);
         Raylib.SetWindowSize(width, height);

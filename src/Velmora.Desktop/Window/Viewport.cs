@@ -37,9 +37,43 @@ public static class Viewport
         return new PixelRect((windowWidth - width) / 2, (windowHeight - height) / 2, width, height);
     }
 
-    /// <summary>The window size for an orientation: the preferred size, shrunk to fit the monitor when it is small (0 means unknown).</summary>
+    /// <summary>
+    /// The smallest game picture at which every text is still readable: the window may not be made
+    /// smaller than this (a wider or taller window letterboxes, keeping the shape).
+    /// </summary>
+    public static readonly (int Width, int Height) SmallestLandscape = (840, 420);
+    public static readonly (int Width, int Height) SmallestPortrait = (420, 840);
+
+    /// <summary>Room a tall window leaves at the monitor's top and bottom for a title bar and a panel.</summary>
+    public const int MonitorMargin = 80;
+
+    /// <summary>The smallest window of an orientation, itself shrunk to the monitor when that is smaller (0 means unknown).</summary>
+    public static (int Width, int Height) SmallestWindowFor(bool portrait, int monitorWidth, int monitorHeight)
+    {
+        var (width, height) = portrait ? SmallestPortrait : SmallestLandscape;
+        if (monitorWidth <= 0 || monitorHeight <= 0)
+        {
+            return (width, height);
+        }
+
+        var scale = Math.Min(1f, Math.Min(monitorWidth * MonitorShare / width, monitorHeight * MonitorShare / height));
+        return ((int)(width * scale), (int)(height * scale));
+    }
+
+    /// <summary>
+    /// The window size for an orientation (0 means unknown): a tall window as tall as the monitor
+    /// allows; a wide one at its preferred size, shrunk to fit a small monitor.
+    /// </summary>
     public static (int Width, int Height) WindowSizeFor(bool portrait, int monitorWidth, int monitorHeight)
     {
+        if (portrait && monitorWidth > 0 && monitorHeight > 0)
+        {
+            var tall = Math.Min(monitorHeight - MonitorMargin, (int)(monitorWidth * MonitorShare) * 2);
+            var (smallestWidth, smallestHeight) = SmallestWindowFor(portrait: true, monitorWidth, monitorHeight);
+            tall = Math.Max(tall, smallestHeight);
+            return (Math.Max(smallestWidth, tall / 2), tall);
+        }
+
         var (width, height) = portrait ? PreferredPortrait : PreferredLandscape;
         var scale = 1f;
         if (monitorWidth > 0 && monitorHeight > 0)

@@ -31,12 +31,7 @@ public sealed partial class BidScript
     }
 
     /// <summary>Records the user's bid once `top_bidder`, `final_trump` and `final_trump_value` name it, and hands the turn on.</summary>
-    public void BidWindowAssign()
-    {
-        GC.BidWindowAssignSteps(1);
-        GC.current_bidder = 2;
-        GC.Save();
-    }
+    public void BidWindowAssign() => GC.MakeCall(1, GC.final_trump);
 
     private void MakeUserBid(int level, char denomination)
     {
@@ -64,8 +59,7 @@ public sealed partial class BidScript
             gui.Enabled = true;
             if (pressed)
             {
-                GC.RecordDouble(1);
-                EndUserTurn();
+                UserCall(Bids.Double);
             }
 
             return;
@@ -77,8 +71,7 @@ public sealed partial class BidScript
         gui.Enabled = true;
         if (redoubled)
         {
-            GC.RecordRedouble(1);
-            EndUserTurn();
+            UserCall(Bids.ReDouble);
         }
     }
 
@@ -90,24 +83,13 @@ public sealed partial class BidScript
             return;
         }
 
-        ClearChoice();
-        GC.RecordPass(1);
-        if (GC.AuctionOver)
-        {
-            GC.mPlayState = GC.Check_For_Abandoned() ? PlayState.Abandoned : PlayState.InfoWindow;
-            GC.Save();
-        }
-        else
-        {
-            EndUserTurn();
-        }
+        UserCall(Bids.Pass);
     }
 
-    private void EndUserTurn()
+    private void UserCall(string call)
     {
         ClearChoice();
-        GC.current_bidder = 2;
-        GC.Save();
+        GC.MakeCall(1, call);
     }
 
     private void ClearChoice()

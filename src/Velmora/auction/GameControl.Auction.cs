@@ -49,26 +49,16 @@ public sealed partial class GameControl
     } ?? string.Empty;
 
     /// <summary>
-    /// Records a bid of a seat: the side's opener, the contract fields, the lists, the pass count and,
-    /// for a computer seat, the bubble. The caller then moves the turn on.
+    /// Records a bid of a seat: the side's opener, the contract fields, the double flags, the text, the
+    /// lists, the pass count and, for a computer seat, the bubble. `MakeCall` records every call through
+    /// here and moves the turn on.
     /// </summary>
     public void RecordBid(int seat, int level, char denomination)
     {
+        UpdateOpener(seat, denomination);
         top_bidder = seat;
         final_trump = Bids.Text(level, denomination);
         final_trump_value = Bids.Value(level, denomination);
-        BidWindowAssignSteps(seat);
-    }
-
-    /// <summary>
-    /// The common steps of recording a bid once `top_bidder`, `final_trump` and `final_trump_value`
-    /// name it: opener, double flags, text, name, lists, pass count and a computer seat's bubble.
-    /// </summary>
-    public void BidWindowAssignSteps(int seat)
-    {
-        var denomination = final_trump.Length > 1 ? final_trump[1] : '0';
-        var level = final_trump.Length > 0 ? final_trump[0] - '0' : 0;
-        UpdateOpener(seat, denomination);
         double_flag = false;
         re_double_flag = false;
         final_trump_text = BidText(level, denomination);
@@ -232,7 +222,9 @@ public sealed partial class GameControl
         }
         else if (!mine)
         {
-            return;
+            // Only the partner has named it: the partner named it first, even when the side's last bid
+            // before this one was in another denomination and moved the opener to this seat.
+            opener = partner;
         }
         else
         {

@@ -5,21 +5,21 @@ public sealed partial class BidScript
 {
     private const int SevenNoTrump = 35;
 
-    /// <summary>Makes and records the call of a computer seat: one new entry in its bid list.</summary>
+    /// <summary>
+    /// When set, the next computer call is this one instead of the rules' choice; the table's own bid
+    /// timer makes it like any other call and clears it. Lets a test fix the auction of a board.
+    /// </summary>
+    public string? NextCall { get; set; }
+
+    /// <summary>
+    /// Makes the call of a computer seat through the table's one step for every call: one new entry in
+    /// its bid list, then the next seat or the end of the auction, and the save.
+    /// </summary>
     public void BidByCard(int player_no)
     {
-        var call = ChooseCall(player_no);
-        if (Bids.TryParse(call, out var level, out var denomination))
-        {
-            GC.RecordBid(player_no, level, denomination);
-            return;
-        }
-
-        GC.RecordPass(player_no);
-        if (call == Bids.Double)
-        {
-            GC.TurnPassIntoDouble(player_no);
-        }
+        var call = NextCall ?? ChooseCall(player_no);
+        NextCall = null;
+        GC.MakeCall(player_no, call);
     }
 
     /// <summary>

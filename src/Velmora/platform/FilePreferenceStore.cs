@@ -1,379 +1,314 @@
 using System.Globalization;
-using System.Runtime.InteropServices;
-using System.Text.Json;
 
 namespace Velmora.Platform;
 
 /// <summary>
-/// The preference store kept in one file of a data folder. A write replaces the file atomically
-/// (temporary file, flush to disk, rename, sync the folder), so a kill leaves the old file or the
-/// new one. What cannot be read is set aside with a timestamp and reported; a lock file keeps a
-/// second copy of the game from writing the same folder.
+/// The preference store kept in one file of a data folder. Saving hands the whole file to a writer
+/// thread, which replaces it atomically (temporary file, flush to disk, rename, sync the folder), so
+/// a kill leaves the old file or the new one and a frame never waits on the disk. What cannot be
+/// decoded is set aside with a timestamp and reported; a file that cannot be read at all is left as
+/// it is and never written over; a lock file keeps a second copy of the game from writing the same
+/// folder until the first has gone.
 /// </summary>
 public sealed partial class FilePreferenceStore : PreferenceData, IDisposable
 {
     public const string FileName = "preferences.json";
     public const string LockFileName = "velmora.lock";
-    private const int FormatVersion = 1;
 
     /// <summary>A saved game is a few tens of kilobytes; anything this large is not ours.</summary>
-    private const long LargestReadableFile = 8 * 1024 * 1024;
+    internal const long LargestReadableFile = 8 * 1024 * 1024;
 
-    /// <summary>After a failed write, the next try waits this long, so a full disk costs one try every few seconds, not one a frame.</summary>
-    private static readonly TimeSpan RetryAfterFailure = TimeSpan.FromSeconds(3);
+    /// <summary>Quitting waits this long at most for the last write.</summary>
+    private static readonly TimeSpan LastWriteWait = TimeSpan.FromSeconds(10);
 
+    private readonly StoreDisk disk;
     private readonly List<string> problems = [];
     private FileStream? lockFile;
-    private long nextWriteTick;
-    private string? lastWriteError;
+    private StoreWriter? writer;
+    private bool waitsForLock;
+    private bool waitsForRoom;
+    private long nextLockTryTick;
 
-    private FilePreferenceStore(string folder)
+    /// <summary>Why the file must be left as it is (it could not be read, or not be kept aside); null while the store may write it.</summary>
+    private string? leftAlone;
+
+    private FilePreferenceStore(string folder, StoreDisk disk)
     {
         Folder = folder;
         FilePath = Path.Combine(folder, FileName);
+        this.disk = disk;
     }
 
     public string Folder { get; }
 
     public string FilePath { get; }
 
-    /// <summary>True when another copy of the game holds the folder: nothing is written.</summary>
-    public bool IsReadOnly => lockFile is null;
+    /// <summary>True while nothing is written: another copy holds the folder, or the file could not be read.</summary>
+    public bool IsReadOnly => writer is null;
 
     /// <summary>One line for each thing that went wrong while opening, for the player to read.</summary>
     public IReadOnlyList<string> Problems => problems;
 
-    /// <summary>Raised with one line when a write fails for a new reason (disk full, folder taken away); the changes stay pending.</summary>
-    public event Action<string>? WriteFailed;
+    /// <summary>True while a state handed to the writer has not reached the disk (a write in progress, or one failing).</summary>
+    public bool HasUnwrittenChanges => IsDirty || (writer?.HasUnwritten ?? false);
+
+    /// <summary>
+    /// Raised on the game's thread, from <see cref="Save"/>, with one line when something the player
+    /// should know happens later: saves failing or working again, the other copy gone.
+    /// </summary>
+    public event Action<string>? Notice;
 
     /// <summary>
     /// Opens the store in <paramref name="folder"/>, creating the folder when needed.
     /// Throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when the folder cannot be written.
     /// </summary>
-    public static FilePreferenceStore Open(string folder)
+    public static FilePreferenceStore Open(string folder) => Open(folder, StoreDisk.Real);
+
+    /// <summary>
+    /// Opens the store of a folder this game cannot write, only to read it: the saved game and the
+    /// settings are there to play with, and nothing is written.
+    /// </summary>
+    public static FilePreferenceStore OpenForReading(string folder, string why)
+    {
+        var store = new FilePreferenceStore(Path.GetFullPath(folder), StoreDisk.Real) { leftAlone = why };
+        store.ReadFile();
+        return store;
+    }
+
+    internal static FilePreferenceStore Open(string folder, StoreDisk disk)
     {
         Directory.CreateDirectory(folder);
-        var store = new FilePreferenceStore(Path.GetFullPath(folder));
+        var store = new FilePreferenceStore(Path.GetFullPath(folder), disk);
         store.TakeLock();
-        if (!store.IsReadOnly)
+        if (store.lockFile is not null)
         {
-            store.CheckWritable();
+            store.CheckFolderTakesFiles();
             store.RemoveLeftoverTemporary();
         }
 
         store.ReadFile();
+        store.StartWritingWhenAllowed();
         return store;
     }
 
     public override void Save()
     {
+        PassOnWriterReports();
+        if (writer is null)
+        {
+            TryTakeOverFromOtherCopy();
+        }
+
         if (!IsDirty)
         {
             return;
         }
 
-        if (IsReadOnly)
+        if (writer is not null)
         {
-            base.Save();
-            return;
+            writer.Submit(Serialize());
         }
 
-        if (Environment.TickCount64 < nextWriteTick)
-        {
-            return;
-        }
-
-        try
-        {
-            WriteAtomically(Serialize());
-            lastWriteError = null;
-            base.Save();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            nextWriteTick = Environment.TickCount64 + (long)RetryAfterFailure.TotalMilliseconds;
-            ReportWriteFailure(e.Message);
-        }
+        base.Save();
     }
 
+    /// <summary>Hands over what changed and waits for the disk: true when all of it is written.</summary>
+    public bool Flush() => Flush(LastWriteWait);
+
+    public bool Flush(TimeSpan timeout)
+    {
+        // A flush asks for the disk now: a copy waiting for the folder tries for it now too.
+        nextLockTryTick = 0;
+        Save();
+        var done = writer?.Flush(timeout) ?? true;
+        PassOnWriterReports();
+        return done;
+    }
+
+    /// <summary>Writes the last state (waiting for it), stops the writer and lets the folder go.</summary>
     public void Dispose()
     {
+        if (writer is not null)
+        {
+            Flush();
+            writer.Dispose();
+            writer = null;
+        }
+
         lockFile?.Dispose();
         lockFile = null;
+    }
+
+    protected override void Changed(string? key)
+    {
+        if (waitsForLock)
+        {
+            RememberChange(key);
+        }
     }
 
     private void TakeLock()
     {
         try
         {
-            lockFile = new FileStream(Path.Combine(Folder, LockFileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            lockFile = disk.OpenLock(Path.Combine(Folder, LockFileName));
         }
-        catch (IOException)
+        catch (IOException e) when (StoreErrors.IsLockHeld(e))
         {
-            problems.Add($"Another copy of Velmora is using {Folder}; this one will not save anything.");
+            waitsForLock = true;
+            problems.Add($"Another copy of Velmora is using {Folder}; this one will not save anything until that copy closes.");
+        }
+        catch (IOException e) when (StoreErrors.IsDiskFull(e))
+        {
+            waitsForLock = true;
+            waitsForRoom = true;
+            problems.Add($"The disk holding {Folder} is full; the game will save when there is room again.");
         }
     }
 
-    private void CheckWritable()
+    /// <summary>A folder that refuses new files is refused now; a full one is not, as it may have room by the next save.</summary>
+    private void CheckFolderTakesFiles()
     {
-        var probe = Path.Combine(Folder, ".write-test");
-        File.WriteAllText(probe, "ok");
-        File.Delete(probe);
+        try
+        {
+            disk.ProbeFolder(Folder);
+        }
+        catch (IOException e) when (StoreErrors.IsDiskFull(e))
+        {
+            problems.Add($"The disk holding {Folder} is full; the game will save when there is room again.");
+        }
+        catch
+        {
+            lockFile?.Dispose();
+            lockFile = null;
+            throw;
+        }
     }
 
     /// <summary>A write cut short by a kill leaves its temporary file; it was never the store, so it goes.</summary>
     private void RemoveLeftoverTemporary()
     {
-        try
+        foreach (var leftover in new[] { FilePath + ".tmp", Path.Combine(Folder, ".write-test") })
         {
-            File.Delete(FilePath + ".tmp");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The next write replaces it anyway.
+            try
+            {
+                if (FileKinds.Of(leftover) == FileKind.Regular)
+                {
+                    File.Delete(leftover);
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The next write replaces the temporary file anyway.
+            }
         }
     }
 
-    private void ReportWriteFailure(string reason)
+    private void StartWritingWhenAllowed()
     {
-        if (reason == lastWriteError)
+        if (lockFile is not null && leftAlone is null)
         {
-            return;
+            writer = new StoreWriter(disk, FilePath);
         }
-
-        lastWriteError = reason;
-        WriteFailed?.Invoke($"Could not save the settings to {FilePath} ({reason}); will keep trying.");
     }
 
     private void ReadFile()
     {
-        byte[]? bytes;
+        var read = disk.Read(FilePath, LargestReadableFile);
+        switch (read.Outcome)
+        {
+            case StoreReadOutcome.Unreadable:
+                leftAlone = read.Reason;
+                problems.Add($"Could not read {FilePath} ({read.Reason}); the game starts with default settings, saves nothing this time and leaves the file as it is.");
+                return;
+            case StoreReadOutcome.TooLarge:
+                SetAsideTooLarge();
+                return;
+            case StoreReadOutcome.Read:
+                var damage = StoreFileFormat.Parse(read.Bytes, Ints, Strings);
+                if (damage is not null)
+                {
+                    SetAsideDamaged(damage);
+                }
+
+                return;
+        }
+    }
+
+    /// <summary>Nothing of a file this large was read, so it is moved aside whole, costing no room on the disk.</summary>
+    private void SetAsideTooLarge()
+    {
+        const string Damage = "it is far too large to be a settings file";
+        if (lockFile is null)
+        {
+            problems.Add($"The settings file {FilePath} is damaged ({Damage}); the game starts with default settings.");
+            leftAlone ??= Damage;
+            return;
+        }
+
         try
         {
-            if (!File.Exists(FilePath))
-            {
-                return;
-            }
-
-            bytes = ReadBounded();
+            var aside = AsideName();
+            disk.Move(FilePath, aside);
+            problems.Add($"The settings file {FilePath} was damaged ({Damage}); it is kept as {Path.GetFileName(aside)}, and the game starts with default settings.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problems.Add($"Could not read {FilePath} ({e.Message}); the game starts with default settings.");
-            return;
+            leftAlone = Damage;
+            problems.Add($"The settings file {FilePath} is damaged ({Damage}) and could not be moved aside ({e.Message}); the game saves nothing this time and leaves it as it is.");
         }
+    }
 
-        var damage = bytes is null ? "it is far too large" : Parse(bytes);
-        if (damage is null)
-        {
-            return;
-        }
-
+    private void SetAsideDamaged(string damage)
+    {
         var kept = Count > 0 ? "the settings that could be read are kept" : "the game starts with default settings";
-        if (IsReadOnly)
+        if (lockFile is null)
         {
             problems.Add($"The settings file {FilePath} is damaged ({damage}); {kept}.");
             return;
         }
 
-        var aside = SetAside();
-        problems.Add($"The settings file {FilePath} was damaged ({damage}); " +
-            (aside is null ? $"{kept}." : $"a copy is kept as {Path.GetFileName(aside)}, and {kept}."));
-
-        // Writing the mended file at the first save means the warning is given once, not at every start.
-        IsDirty = true;
-    }
-
-    /// <summary>The file's bytes, or null when it is too large to be a settings file.</summary>
-    private byte[]? ReadBounded()
-    {
-        using var file = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        if (file.Length > LargestReadableFile)
-        {
-            return null;
-        }
-
-        var bytes = new byte[file.Length];
-        file.ReadExactly(bytes);
-        return bytes;
-    }
-
-    /// <summary>Reads the file's entries; returns what was wrong, or null when all was well.</summary>
-    private string? Parse(byte[] bytes)
-    {
-        if (bytes.Length == 0)
-        {
-            return "it is empty";
-        }
-
-        JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(bytes);
-        }
-        catch (JsonException)
-        {
-            return "it is not a settings file";
-        }
+            var aside = AsideName();
+            disk.CopyBounded(FilePath, aside, LargestReadableFile);
+            problems.Add($"The settings file {FilePath} was damaged ({damage}); a copy is kept as {Path.GetFileName(aside)}, and {kept}.");
 
-        using (document)
-        {
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                return "it is not a settings file";
-            }
-
-            var bad = 0;
-            bad += ReadSection(document.RootElement, "ints", ReadInt);
-            bad += ReadSection(document.RootElement, "strings", ReadString);
-            IsDirty = false;
-            return bad == 0 ? null : string.Create(CultureInfo.InvariantCulture, $"{bad} unreadable entr{(bad == 1 ? "y" : "ies")} left out");
-        }
-    }
-
-    private static int ReadSection(JsonElement root, string name, Func<string, JsonElement, bool> read)
-    {
-        if (!root.TryGetProperty(name, out var section))
-        {
-            return 0;
-        }
-
-        if (section.ValueKind != JsonValueKind.Object)
-        {
-            return 1;
-        }
-
-        var bad = 0;
-        foreach (var entry in section.EnumerateObject())
-        {
-            if (!IsSensibleKey(entry.Name) || !read(entry.Name, entry.Value))
-            {
-                bad++;
-            }
-        }
-
-        return bad;
-    }
-
-    private bool ReadInt(string key, JsonElement value)
-    {
-        if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out var number))
-        {
-            return false;
-        }
-
-        Ints[key] = number;
-        return true;
-    }
-
-    private bool ReadString(string key, JsonElement value)
-    {
-        if (value.ValueKind != JsonValueKind.String)
-        {
-            return false;
-        }
-
-        Strings[key] = value.GetString() ?? string.Empty;
-        return true;
-    }
-
-    private static bool IsSensibleKey(string key) =>
-        key.Length is > 0 and <= 200 && !key.Any(char.IsControl);
-
-    private string? SetAside()
-    {
-        try
-        {
-            var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-            var aside = Path.Combine(Folder, $"{FileName}.damaged-{stamp}");
-            for (var n = 2; File.Exists(aside); n++)
-            {
-                aside = Path.Combine(Folder, $"{FileName}.damaged-{stamp}-{n}");
-            }
-
-            File.Copy(FilePath, aside);
-            return aside;
+            // Writing the mended file at the first save means the warning is given once, not at every start.
+            IsDirty = true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return null;
+            // Without a copy kept, writing the mended file would destroy what could not be read.
+            leftAlone = damage;
+            problems.Add($"The settings file {FilePath} is damaged ({damage}) and no copy of it could be kept ({e.Message}); {kept}, and the game saves nothing this time.");
         }
     }
 
-    private byte[] Serialize()
+    private string AsideName()
     {
-        using var buffer = new MemoryStream(Count * 32 + 64);
-        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var aside = Path.Combine(Folder, $"{FileName}.damaged-{stamp}");
+        for (var n = 2; FileKinds.Of(aside) != FileKind.Missing; n++)
         {
-            json.WriteStartObject();
-            json.WriteNumber("format", FormatVersion);
-            json.WriteStartObject("ints");
-            foreach (var (key, value) in Ints)
-            {
-                json.WriteNumber(key, value);
-            }
-
-            json.WriteEndObject();
-            json.WriteStartObject("strings");
-            foreach (var (key, value) in Strings)
-            {
-                json.WriteString(key, value);
-            }
-
-            json.WriteEndObject();
-            json.WriteEndObject();
+            aside = Path.Combine(Folder, $"{FileName}.damaged-{stamp}-{n}");
         }
 
-        return buffer.ToArray();
+        return aside;
     }
 
-    private void WriteAtomically(byte[] content)
+    private void PassOnWriterReports()
     {
-        var temporary = FilePath + ".tmp";
-        using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
-        {
-            file.Write(content);
-            file.Flush(flushToDisk: true);
-        }
-
-        File.Move(temporary, FilePath, overwrite: true);
-        SyncFolder();
-    }
-
-    private void SyncFolder()
-    {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS())
+        if (writer is null)
         {
             return;
         }
 
-        try
+        foreach (var line in writer.TakeReports())
         {
-            var fd = NativeFiles.open(Folder, 0);
-            if (fd >= 0)
-            {
-                _ = NativeFiles.fsync(fd);
-                _ = NativeFiles.close(fd);
-            }
-        }
-        catch (DllNotFoundException)
-        {
-            // Without the C library the rename is still atomic; only the folder's own flush is lost.
-        }
-        catch (EntryPointNotFoundException)
-        {
+            Notice?.Invoke(line);
         }
     }
 
-    private static partial class NativeFiles
-    {
-        [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
-        internal static partial int open(string path, int flags);
-
-        [LibraryImport("libc")]
-        internal static partial int fsync(int fd);
-
-        [LibraryImport("libc")]
-        internal static partial int close(int fd);
-    }
+    private byte[] Serialize() => StoreFileFormat.Serialize(Ints, Strings, Count);
 }

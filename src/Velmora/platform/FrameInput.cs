@@ -16,6 +16,15 @@ public sealed class FrameInput
     /// <summary>The main button came up this frame: a tap at <see cref="PointerPosition"/>.</summary>
     public bool PointerReleased { get; set; }
 
+    /// <summary>Where the main button went down, when it did this frame (a quick click may end elsewhere).</summary>
+    public Vector2 PointerPressPosition { get; set; }
+
+    /// <summary>When the main button went down, in seconds of <see cref="Time"/>.</summary>
+    public double PointerPressTime { get; set; }
+
+    /// <summary>Seconds on the input's own clock when this frame's input was read.</summary>
+    public double Time { get; set; }
+
     /// <summary>Wheel notches this frame, positive away from the user.</summary>
     public float Wheel { get; set; }
 

@@ -21,6 +21,11 @@ public abstract class GuiBase : IGui
 {
     private readonly Stack<(Rect Area, Rect Clip)> groups = new();
     private readonly List<Rect> coverNow = [];
+    private List<ShownButton> buttonsBefore = [];
+    private List<ShownButton> buttonsNow = [];
+    private HeldButton? held;
+    private bool heldDrawn;
+    private double shownSince;
     private int controlId;
 
     public bool Enabled { get; set; } = true;
@@ -45,6 +50,14 @@ public abstract class GuiBase : IGui
         groups.Clear();
         coverNow.Clear();
         controlId = 0;
+        (buttonsBefore, buttonsNow) = (buttonsNow, buttonsBefore);
+        buttonsNow.Clear();
+        if (Pointer.PointerPressed)
+        {
+            held = null;
+        }
+
+        heldDrawn = false;
         ResetState();
     }
 
@@ -58,7 +71,23 @@ public abstract class GuiBase : IGui
 
     public virtual void EndPass()
     {
+        if (Pointer.PointerReleased || !Pointer.PointerDown || !heldDrawn)
+        {
+            held = null;
+        }
     }
+
+    /// <summary>
+    /// How long a button must have stood where the pointer goes down before that press can work it.
+    /// The second click of a double-click comes sooner than that, so it never works a button that
+    /// the first click brought up in the same place ("Pass" after "New Deal", "OK" after "Pass").
+    /// </summary>
+    public const double SettleSeconds = 0.3;
+
+    /// <summary>The pointer of this frame, handed over by the backend when it reads the input.</summary>
+    public FrameInput Pointer { get; private set; } = new();
+
+    public void TakeInput(FrameInput input) => Pointer = input ?? throw new ArgumentNullException(nameof(input));
 
     /// <summary>
     /// Whether the last complete pass drew a box or a control at this point. Asked between passes (a tap
@@ -88,6 +117,7 @@ public abstract class GuiBase : IGui
         var visible = screen.Intersect(CurrentClip);
         Cover(visible);
         var caption = text ?? string.Empty;
+        shownSince = ShownSince(caption, style.Name, visible);
         var live = Enabled && !InputBlocked && visible.Width > 0 && visible.Height > 0;
         var (look, released) = live ? WorkButton(id, visible, caption, style) : (ButtonLook.Normal, false);
         DrawButton(screen, CurrentClip, caption, style, Enabled ? look : ButtonLook.Disabled);
@@ -141,10 +171,65 @@ public abstract class GuiBase : IGui
     protected abstract void DrawImage(Rect rect, Rect clip, string spriteId);
 
     /// <summary>How the user works an enabled button this pass: its look, and whether it was released over.</summary>
-    protected abstract (ButtonLook Look, bool Released) WorkButton(int id, Rect visible, string text, GuiStyle style);
+    protected virtual (ButtonLook Look, bool Released) WorkButton(int id, Rect visible, string text, GuiStyle style) =>
+        PointerButton(visible, text, style);
+
+    /// <summary>
+    /// The pointer working a button: a click counts only when the press fell on the button after it
+    /// had settled there and the release falls on it too, the button drawn all the while. A button
+    /// that appears under a held or just-pressed pointer does nothing when the pointer comes up.
+    /// </summary>
+    protected (ButtonLook Look, bool Released) PointerButton(Rect visible, string text, GuiStyle style)
+    {
+        ArgumentNullException.ThrowIfNull(style);
+        var input = Pointer;
+        var over = visible.Contains(input.PointerPosition.X, input.PointerPosition.Y);
+        var pressedHere = input.PointerPressed && visible.Contains(input.PointerPressPosition.X, input.PointerPressPosition.Y);
+        if (pressedHere && input.PointerPressTime - shownSince >= SettleSeconds)
+        {
+            held = new HeldButton(text, style.Name, visible);
+        }
+
+        var mine = held is { } h && h.Text == text && h.Style == style.Name && Overlaps(h.Rect, visible);
+        heldDrawn |= mine;
+        if (mine && input.PointerReleased)
+        {
+            return (over ? ButtonLook.Hover : ButtonLook.Normal, over);
+        }
+
+        if (mine && input.PointerDown)
+        {
+            return (over ? ButtonLook.Pressed : ButtonLook.Hover, false);
+        }
+
+        return (over && held is null ? ButtonLook.Hover : ButtonLook.Normal, false);
+    }
 
     /// <summary>Applies this pass's typing to an enabled field; returns the new text and whether it has the keyboard.</summary>
     protected abstract (string Text, bool Focused) WorkTextField(int id, Rect visible, string text, int maxLength, GuiStyle style);
+
+    private static bool Overlaps(Rect a, Rect b)
+    {
+        var both = a.Intersect(b);
+        return both.Width > 0 && both.Height > 0;
+    }
+
+    /// <summary>Since when the same button (caption, look, place) has been drawn without a break, this pass included.</summary>
+    private double ShownSince(string text, string styleName, Rect visible)
+    {
+        var since = Pointer.Time;
+        foreach (var before in buttonsBefore)
+        {
+            if (before.Text == text && before.Style == styleName && Overlaps(before.Rect, visible))
+            {
+                since = Math.Min(since, before.Since);
+                break;
+            }
+        }
+
+        buttonsNow.Add(new ShownButton(text, styleName, visible, since));
+        return since;
+    }
 
     private static string Cut(string text, int maxLength) =>
         maxLength > 0 && text.Length > maxLength ? text[..maxLength] : text;
@@ -163,3 +248,7 @@ public abstract class GuiBase : IGui
         }
     }
 }
+
+internal readonly record struct ShownButton(string Text, string Style, Rect Rect, double Since);
+
+internal readonly record struct HeldButton(string Text, string Style, Rect Rect);

@@ -16,6 +16,8 @@ public sealed class HeadlessBackend : IBackend
     private Vector2 pointer;
     private bool pointerDown;
     private bool pointerWentDown;
+    private readonly Queue<(bool Down, Vector2 At)> pointerEvents = new();
+    private double inputTime;
 
     public HeadlessScreen Screen { get; } = new();
 
@@ -51,10 +53,37 @@ public sealed class HeadlessBackend : IBackend
         input.PointerPressed = pointerWentDown;
         input.PointerDown = pointerDown;
         input.PointerReleased = pendingTap is not null;
+        input.PointerPressPosition = pointer;
+        inputTime += host?.DeltaTime ?? 0;
+        input.Time = inputTime;
+        input.PointerPressTime = inputTime;
         pendingBack = false;
         pendingWheel = 0;
         pendingTap = null;
         pointerWentDown = false;
+        TakePointerEvents(input);
+        Gui.TakeInput(input);
+    }
+
+    /// <summary>Pointer presses and releases queued by a test, as a window delivers them: at most one release a frame, in order.</summary>
+    private void TakePointerEvents(FrameInput input)
+    {
+        while (pointerEvents.TryDequeue(out var e))
+        {
+            pointer = e.At;
+            input.PointerPosition = e.At;
+            pointerDown = e.Down;
+            input.PointerDown = e.Down;
+            if (e.Down)
+            {
+                input.PointerPressed = true;
+                input.PointerPressPosition = e.At;
+                continue;
+            }
+
+            input.PointerReleased = true;
+            return;
+        }
     }
 
     public void DrawWorld(Scene scene, Camera? camera) => WorldDrawCount++;
@@ -125,6 +154,54 @@ public sealed class HeadlessBackend : IBackend
         pendingTap = point;
         pointer = point;
         Host.Frame(FrameTime);
+    }
+
+    /// <summary>A click at a viewport point whose press and release both fall within the next frame.</summary>
+    public void ClickAt(Vector2 point)
+    {
+        pointerEvents.Enqueue((true, point));
+        pointerEvents.Enqueue((false, point));
+        Host.Frame(FrameTime);
+    }
+
+    /// <summary>Two clicks at a point with the given number of frames between them, as a quick double-click.</summary>
+    public void DoubleClickAt(Vector2 point, int framesBetween = 6)
+    {
+        ClickAt(point);
+        Step(framesBetween);
+        ClickAt(point);
+    }
+
+    /// <summary>Puts the button down at a point in one frame, and keeps it down.</summary>
+    public void PressAt(Vector2 point)
+    {
+        pointerEvents.Enqueue((true, point));
+        Host.Frame(FrameTime);
+    }
+
+    /// <summary>Lets the button up at a point in one frame.</summary>
+    public void ReleaseAt(Vector2 point)
+    {
+        pointerEvents.Enqueue((false, point));
+        Host.Frame(FrameTime);
+    }
+
+    /// <summary>Queues presses and releases for the coming frames, all arriving before the next one as a burst would.</summary>
+    public void QueuePointer(params (bool Down, Vector2 At)[] events)
+    {
+        ArgumentNullException.ThrowIfNull(events);
+        foreach (var e in events)
+        {
+            pointerEvents.Enqueue(e);
+        }
+    }
+
+    /// <summary>The middle of the last pass's enabled button with this caption (or style), where a user would click it.</summary>
+    public Vector2 CentreOf(string captionOrStyle)
+    {
+        var button = Gui.FindButton(captionOrStyle) ?? throw new InvalidOperationException($"No button '{captionOrStyle}' was drawn.");
+        var r = button.Rect.Intersect(button.Clip);
+        return new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
     }
 
     /// <summary>Turns the wheel over a point in one frame.</summary>

@@ -29,5 +29,8 @@ public interface IOverlay
 {
     bool Visible { get; }
 
+    /// <summary>True when the game below must not react while it is shown; a passing notice lets it play on.</summary>
+    bool CoversGame => true;
+
     void OnGUI(IGui gui);
 }

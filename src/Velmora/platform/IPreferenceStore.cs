@@ -2,8 +2,8 @@ namespace Velmora.Platform;
 
 /// <summary>
 /// A persistent store of integers and strings by key. A key holds one type; reading it as the
-/// other type gives the default. Changes are kept in memory and written by <see cref="Save"/>,
-/// which the host calls at the end of every frame in which something changed.
+/// other type gives the default. Changes are kept in memory and saved by <see cref="Save"/>,
+/// which the host calls at the end of every frame; it never waits for the disk.
 /// </summary>
 public interface IPreferenceStore
 {
@@ -21,7 +21,7 @@ public interface IPreferenceStore
 
     void DeleteAll();
 
-    /// <summary>True when a change has not been written yet.</summary>
+    /// <summary>True when a change has not been saved yet (the file store then writes it to disk on a thread of its own).</summary>
     bool IsDirty { get; }
 
     /// <summary>Writes pending changes; does nothing when there are none.</summary>

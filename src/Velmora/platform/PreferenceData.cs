@@ -23,6 +23,7 @@ public class PreferenceData : IPreferenceStore
         Strings.Remove(key);
         Ints[key] = value;
         IsDirty = true;
+        Changed(key);
     }
 
     public string GetString(string key, string defaultValue = "") => Strings.TryGetValue(key, out var v) ? v : defaultValue;
@@ -30,6 +31,7 @@ public class PreferenceData : IPreferenceStore
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
+        value = WithoutLoneSurrogates(value);
         if (Strings.TryGetValue(key, out var old) && old == value)
         {
             return;
@@ -38,6 +40,7 @@ public class PreferenceData : IPreferenceStore
         Ints.Remove(key);
         Strings[key] = value;
         IsDirty = true;
+        Changed(key);
     }
 
     public bool HasKey(string key) => Ints.ContainsKey(key) || Strings.ContainsKey(key);
@@ -47,6 +50,7 @@ public class PreferenceData : IPreferenceStore
         if (Ints.Remove(key) | Strings.Remove(key))
         {
             IsDirty = true;
+            Changed(key);
         }
     }
 
@@ -57,10 +61,40 @@ public class PreferenceData : IPreferenceStore
             Ints.Clear();
             Strings.Clear();
             IsDirty = true;
+            Changed(null);
         }
     }
 
     public virtual void Save() => IsDirty = false;
+
+    /// <summary>Called after a key changed, or with null after every key was deleted.</summary>
+    protected virtual void Changed(string? key)
+    {
+    }
+
+    /// <summary>Half of a surrogate pair cannot be written to a file as text; it becomes the replacement character.</summary>
+    private static string WithoutLoneSurrogates(string value)
+    {
+        if (!value.AsSpan().ContainsAnyInRange('\uD800', '\uDFFF'))
+        {
+            return value;
+        }
+
+        var chars = value.ToCharArray();
+        for (var i = 0; i < chars.Length; i++)
+        {
+            if (char.IsHighSurrogate(chars[i]) && i + 1 < chars.Length && char.IsLowSurrogate(chars[i + 1]))
+            {
+                i++;
+            }
+            else if (char.IsSurrogate(chars[i]))
+            {
+                chars[i] = '\uFFFD';
+            }
+        }
+
+        return new string(chars);
+    }
 }
 
 /// <summary>A store that lives only as long as the process: for tests and for a game that cannot write its folder.</summary>

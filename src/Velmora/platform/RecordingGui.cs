@@ -31,6 +31,8 @@ public sealed class RecordingGui : GuiBase
     private readonly List<GuiElement> drawing = [];
     private List<GuiElement> lastPass = [];
     private string? pendingPress;
+    private int? pendingPressOrdinal;
+    private int buttonsThisPass;
     private (int Index, string Text)? pendingTyping;
     private int textFieldIndex;
 
@@ -43,11 +45,46 @@ public sealed class RecordingGui : GuiBase
     /// <summary>Whether the typing asked for reached a field in the last pass.</summary>
     public bool LastTypingTaken { get; private set; }
 
-    /// <summary>The next pass releases the first enabled button with this caption or style name.</summary>
+    /// <summary>
+    /// The next pass releases the first enabled button with this caption or style name. A button with
+    /// no caption of its own is also found by what the last pass drew over it: a caption, or a picture's style.
+    /// </summary>
     public void Press(string captionOrStyle)
     {
         pendingPress = captionOrStyle;
+        pendingPressOrdinal = FindButton(captionOrStyle) is null ? ButtonUnder(captionOrStyle) : null;
         LastPressTaken = false;
+    }
+
+    /// <summary>The place among the last pass's buttons of the topmost one drawn before, and under, an element with this text or style.</summary>
+    private int? ButtonUnder(string captionOrStyle)
+    {
+        var buttons = 0;
+        var ordinals = new List<(int Ordinal, GuiElement Button)>();
+        foreach (var element in lastPass)
+        {
+            if (element.Kind == GuiElementKind.Button)
+            {
+                ordinals.Add((buttons++, element));
+                continue;
+            }
+
+            if (element.Text != captionOrStyle && element.StyleName != captionOrStyle)
+            {
+                continue;
+            }
+
+            var (x, y) = (element.Rect.X + element.Rect.Width / 2, element.Rect.Y + element.Rect.Height / 2);
+            for (var i = ordinals.Count - 1; i >= 0; i--)
+            {
+                if (ordinals[i].Button.Rect.Contains(x, y))
+                {
+                    return ordinals[i].Button.Enabled ? ordinals[i].Ordinal : null;
+                }
+            }
+        }
+
+        return null;
     }
 
     /// <summary>The next pass replaces the text of the <paramref name="fieldIndex"/>-th enabled field with <paramref name="text"/>.</summary>
@@ -74,15 +111,19 @@ public sealed class RecordingGui : GuiBase
         base.BeginPass(screenWidth, screenHeight);
         drawing.Clear();
         textFieldIndex = 0;
+        buttonsThisPass = 0;
     }
 
     public override void EndPass()
     {
+        base.EndPass();
         lastPass = [.. drawing];
         if (pendingPress is not null)
         {
             pendingPress = null;
         }
+
+        pendingPressOrdinal = null;
 
         pendingTyping = null;
     }
@@ -93,8 +134,11 @@ public sealed class RecordingGui : GuiBase
     protected override void DrawBox(Rect rect, Rect clip, string text, GuiStyle style) =>
         Record(GuiElementKind.Box, rect, clip, text, style, Enabled);
 
-    protected override void DrawButton(Rect rect, Rect clip, string text, GuiStyle style, ButtonLook look) =>
+    protected override void DrawButton(Rect rect, Rect clip, string text, GuiStyle style, ButtonLook look)
+    {
+        buttonsThisPass++;
         Record(GuiElementKind.Button, rect, clip, text, style, look != ButtonLook.Disabled);
+    }
 
     protected override void DrawTextField(Rect rect, Rect clip, string text, GuiStyle style, bool enabled, bool focused) =>
         Record(GuiElementKind.TextField, rect, clip, text, style, enabled);
@@ -104,14 +148,16 @@ public sealed class RecordingGui : GuiBase
 
     protected override (ButtonLook Look, bool Released) WorkButton(int id, Rect visible, string text, GuiStyle style)
     {
-        if (pendingPress is not null && (text == pendingPress || style.Name == pendingPress))
+        var underneath = pendingPressOrdinal is { } ordinal && ordinal == buttonsThisPass;
+        if (pendingPress is not null && (underneath || (pendingPressOrdinal is null && (text == pendingPress || style.Name == pendingPress))))
         {
             pendingPress = null;
+            pendingPressOrdinal = null;
             LastPressTaken = true;
             return (ButtonLook.Pressed, true);
         }
 
-        return (ButtonLook.Normal, false);
+        return PointerButton(visible, text, style);
     }
 
     protected override (string Text, bool Focused) WorkTextField(int id, Rect visible, string text, int maxLength, GuiStyle style)

@@ -18,6 +18,9 @@ public sealed class ScrollView : Behaviour
 
     public UiElement? Scrollbar { get; set; }
 
+    /// <summary>The picture the handle is drawn with; without one the window draws a plain handle.</summary>
+    public string? HandlePicture { get; set; }
+
     /// <summary>Pixels per wheel notch.</summary>
     public float WheelStep { get; set; } = 40f;
 

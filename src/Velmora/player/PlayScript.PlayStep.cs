@@ -4,23 +4,24 @@ namespace Velmora;
 public sealed partial class PlayScript
 {
     /// <summary>
-    /// Records the card like any played card, passes the turn, lays the hands out again, and after
-    /// the fourth card names the trick's winner.
+    /// When set, the next computer card is this one instead of the rules' choice; the table's own
+    /// frame step plays it like any other card and clears it. Lets a test fix the play of a board.
     /// </summary>
-    private void PlayChosenCard(int seat, string card)
+    public string? NextCard { get; set; }
+
+    /// <summary>Plays the card through the table's one step for every card.</summary>
+    private void PlayChosenCard(int seat, string card) => GC.PutCardOnTable(seat, card);
+
+    /// <summary>Plays the card a test has chosen for the seat, if any; true when it did.</summary>
+    private bool PlayPresetCard(int seat)
     {
-        if (card.Length == 0)
+        if (NextCard is not { } card)
         {
-            return;
+            return false;
         }
 
-        GC.RecordPlayedCard(seat, card);
-        GC.current_player = GameControl.NextSeat(seat);
-        GC.CardAllignment();
-        if (GC.no_of_play > 3)
-        {
-            GC.mPlayState = PlayState.Grab;
-            GC.HighCardCheck();
-        }
+        NextCard = null;
+        PlayChosenCard(seat, card);
+        return true;
     }
 }

@@ -35,6 +35,11 @@ public sealed partial class PlayScript : Behaviour
             GC.final_trump_type = GC.final_trump[1];
         }
 
+        if (PlayPresetCard(player_no))
+        {
+            return;
+        }
+
         switch (GC.no_of_play)
         {
             case 0: PlayCardAsFirst(player_no); break;

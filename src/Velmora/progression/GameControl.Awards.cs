@@ -15,10 +15,4 @@ public sealed partial class GameControl
         award_count[index]++;
         Prefs.SetInt(PrefKeys.AwardCounter.Name + index.ToString(CultureInfo.InvariantCulture), award_count[index]);
     }
-
-    /// <summary>Recomputes the level from the progress points; true when the level changed.</summary>
-    public bool LevelCalculation() => false;
-
-    /// <summary>Unlocks every award whose count reached its target; true when there are new ones.</summary>
-    public bool AchivementCalculation() => false;
 }

@@ -10,7 +10,9 @@ public sealed partial class GameControl
     public string ResultLabelText()
     {
         var tessel = double_bonus_rule == ScoreRules.TesselRule;
-        return " \n" + (tessel ? "Play" : "Trick") + ":\nHonour:\n" + (tessel ? "Short" : "Penalty")
+        // The top line, beside the headings "We" and "They", says how the contract went.
+        var result = BoardResultWords() is { Length: > 0 } words ? words : " ";
+        return result + "\n" + (tessel ? "Play" : "Trick") + ":\nHonour:\n" + (tessel ? "Short" : "Penalty")
             + ":\nDouble:\nSlam:\nRubber:\n----------------\nTotal Score:";
     }
 

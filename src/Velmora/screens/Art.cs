@@ -78,6 +78,13 @@ public static class Art
     public const string LevelBarFrame = "levelbar:frame";
     public const string LevelBarEmpty = "levelbar:empty";
     public const string LevelBarFill = "levelbar:fill";
+    /// <summary>The light paper the score sheet is written on.</summary>
+    public const string SheetPaper = "ui:sheet";
+    /// <summary>The groove of the score sheet's scrollbar, and the handle that runs in it.</summary>
+    public const string ScrollTrack = "ui:scrolltrack";
+    public const string ScrollHandle = "ui:scrollhandle";
+    /// <summary>The plate under the score sheet that carries the totals.</summary>
+    public const string TotalsPlate = "ui:totals";
 
     /// <summary>Every sprite id, for the review sheet and to check that each one can be drawn.</summary>
     public static IEnumerable<string> AllIds()
@@ -160,17 +167,12 @@ public static class Art
         yield return LevelBarFrame;
         yield return LevelBarEmpty;
         yield return LevelBarFill;
+        yield return SheetPaper;
+        yield return ScrollTrack;
+        yield return ScrollHandle;
+        yield return TotalsPlate;
     }
 
-    /// <summary>The 52 cards in the table's card order: clubs, diamonds, hearts, spades, each from the two up.</summary>
-    public static IEnumerable<string> AllCards()
-    {
-        foreach (var suit in Suits)
-        {
-            for (var rank = 2; rank <= 14; rank++)
-            {
-                yield return suit + rank.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            }
-        }
-    }
+    /// <summary>The cards whose pictures the decks hold: every card, in the table's order (<see cref="Cards.TableOrder"/>).</summary>
+    public static IEnumerable<string> AllCards() => Cards.TableOrder;
 }

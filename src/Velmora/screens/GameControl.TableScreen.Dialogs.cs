@@ -18,7 +18,7 @@ public sealed partial class GameControl
                 Portrait ? "Do you want\nto quit?" : "Do you want to quit?",
                 Pick(Frac(.22f, .38f, .56f, .12f), Frac(.3f, .36f, .4f, .1f))),
             _ => (
-                Portrait ? "Do you want\nto load saved\ngame?" : "Do you want to load\nsaved game?",
+                LoadQuestion(),
                 Pick(Frac(.22f, .38f, .56f, .1f), Frac(.3f, .36f, .4f, .1f))),
         };
         gui.Label(textRect, question, Sized(text_style, .05f, .06f));

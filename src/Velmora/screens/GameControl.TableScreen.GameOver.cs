@@ -4,13 +4,20 @@ using Velmora.Platform;
 namespace Velmora;
 
 /// <summary>
-/// The game-over screen: the final result, then the level-up and award announcements, each with its
-/// next button, and the buttons home, to the leaderboard and to the achievements.
+/// The game-over screen, one panel at a time: the request for a rating after a won game, the level-up
+/// and award announcements, the final result; under each but the rating, the buttons home, to the
+/// leaderboard, to the achievements and to the maker's other games.
 /// </summary>
 public sealed partial class GameControl
 {
     private void DrawGameOver(IGui gui)
     {
+        if (ratePanelFlag)
+        {
+            DrawRateDialog(gui);
+            return;
+        }
+
         if (level_changed_flag)
         {
             DrawAnnouncement(gui, "You are upgraded to level " + my_level.ToString(CultureInfo.InvariantCulture), LevelUpNext);
@@ -99,9 +106,60 @@ public sealed partial class GameControl
             ShowServiceList(PlayGamesControl.ACHIEVEMENT);
         }
 
+        gui.Label(Pick(Frac(.1f, .78f, .8f, .05f), Frac(.35f, .78f, .3f, .07f)), "Check out our other apps", Sized(text_style, .04f, .05f));
+        if (gui.Button(Pick(Frac(.435f, .85f, .13f, .08f), Frac(.475f, .85f, .05f, .1f)), "", store_style))
+        {
+            OpenAddress(Deployment.OtherAppsAddress);
+        }
+
         if (DrawBackButton(gui))
         {
             host?.LoadScene(GameScenes.Home);
+        }
+
+        DrawAddressProblem(gui);
+    }
+
+    /// <summary>After a won game, until the user rates the game or says never: rate it now, later, or never.</summary>
+    private void DrawRateDialog(IGui gui)
+    {
+        gui.Box(Pick(Frac(.12f, .29f, .8f, .42f), Frac(.3f, .18f, .4f, .64f)), "", rate_style);
+        if (Portrait)
+        {
+            text_style_black.FontSize = (int)Math.Min(SW * .05f, SH * .028f);
+            gui.Label(Frac(.22f, .37f, .56f, .1f), "If you like our app,\nplease give a 5-star\nrating. We would\nreally appreciate it!", text_style_black);
+        }
+        else
+        {
+            text_style_black.FontSize = (int)Math.Min(SW * .022f, SH * .044f);
+            gui.Label(Frac(.29f, .3f, .4f, .1f), "If you like our app, please\ngive us a 5-star rating. We\nwould really appreciate it!", text_style_black);
+        }
+
+        var style = SizedBy(btn_style, SW * .025f, SW * .06f);
+        if (gui.Button(Pick(Frac(.28f, .5375f, .19f, .05f), Frac(.37f, .53f, .1f, .09f)), "Rate", style))
+        {
+            AnswerRating(never: true);
+            OpenAddress(Deployment.StorePageAddress);
+        }
+
+        if (gui.Button(Pick(Frac(.54f, .5f, .19f, .05f), Frac(.51f, .47f, .1f, .09f)), "Later", style))
+        {
+            AnswerRating(never: false);
+        }
+
+        if (gui.Button(Pick(Frac(.54f, .575f, .19f, .05f), Frac(.51f, .59f, .1f, .09f)), "Never", style))
+        {
+            AnswerRating(never: true);
+        }
+    }
+
+    /// <summary>Closes the rating request; "Rate" and "Never" keep it from coming back after later wins.</summary>
+    private void AnswerRating(bool never)
+    {
+        ratePanelFlag = false;
+        if (never)
+        {
+            Prefs.SetInt(PrefKeys.RATE_FLAG, 1);
         }
     }
 

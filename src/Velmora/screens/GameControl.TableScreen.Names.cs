@@ -58,7 +58,7 @@ public sealed partial class GameControl
         }
 
         var style = Sized(text_style, .03f, .035f);
-        var contract = top_bidder_name + "\n" + final_trump_text;
+        var contract = DeclarerName() + "\n" + ContractShown();
         var tricks = "We: " + team_1_tricks + "\nThey: " + team_2_tricks;
         if (Portrait)
         {
@@ -68,7 +68,7 @@ public sealed partial class GameControl
             return;
         }
 
-        var combined = top_bidder_name + ": " + final_trump_text + "\n" + tricks;
+        var combined = DeclarerName() + ": " + ContractShown() + "\n" + tricks;
         if (player2_hidden)
         {
             gui.Label(Frac(.72f, .47f, .1f, .1f), combined, style);

@@ -23,8 +23,8 @@ public sealed partial class GameControl
         bidScript?.ShowAllBid(gui);
         DrawWindowFrame(gui);
         var text = Portrait
-            ? "Game Taker:\n" + top_bidder_name + "\n\nFinal Trump:\n" + final_trump_text
-            : "Game Taker: " + top_bidder_name + "\n\nFinal Trump: " + final_trump_text;
+            ? "Game Taker:\n" + DeclarerName() + "\n\nFinal Trump:\n" + ContractShown()
+            : "Game Taker: " + DeclarerName() + "\n\nFinal Trump: " + ContractShown();
         gui.Label(Pick(Frac(.22f, .4f, .56f, .12f), Frac(.3f, .37f, .4f, .12f)), text, Sized(text_style, .05f, .07f));
         if (gui.Button(Pick(Frac(.41f, .58f, .18f, .06f), Frac(.44f, .6f, .12f, .09f)), "OK", Sized(btn_style, .05f, .07f)))
         {
@@ -41,6 +41,7 @@ public sealed partial class GameControl
         if (gui.Button(Pick(Frac(.41f, .58f, .18f, .06f), Frac(.44f, .56f, .12f, .09f)), "OK", Sized(btn_style, .05f, .07f)))
         {
             mPlayState = PlayState.GameOn;
+            Save();
         }
     }
 
@@ -74,8 +75,8 @@ public sealed partial class GameControl
         };
         if (prompt is not null)
         {
-            // The landscape box is widened about the same centre, so the longer prompts keep their size.
-            gui.Label(Pick(Frac(.35f, .7f, .3f, .05f), Frac(.35f, .7f, .3f, .07f)), prompt, Sized(text_style, .04f, .04f));
+            // Both boxes are widened about the same centre, so the longer prompts keep a readable size.
+            gui.Label(Pick(Frac(.15f, .7f, .7f, .05f), Frac(.35f, .7f, .3f, .07f)), prompt, Sized(text_style, .04f, .04f));
         }
     }
 }

@@ -8,5 +8,9 @@ public static class GameScenes
     public const int Home = 0;
     public const int Table = 1;
 
-    public static IReadOnlyList<Func<Host, Scene>> All { get; } = [HomeScene.Build, TableScene.Build];
+    public static IReadOnlyList<Func<Host, Scene>> All { get; } = For(new DeploymentSettings());
+
+    /// <summary>The scenes of a deployment whose addresses differ from the defaults.</summary>
+    public static IReadOnlyList<Func<Host, Scene>> For(DeploymentSettings deployment) =>
+        [HomeScene.Build, host => TableScene.Build(host, deployment)];
 }

@@ -28,6 +28,7 @@ public static class HomeScene
         camera.AudioSource = host.Audio.CreateSource();
         var menu = camera.AddComponent<MenuControl>();
         HomeStyles.Apply(menu);
+        AdControl.AddTo(scene);
         return scene;
     }
 

@@ -46,7 +46,7 @@ public static partial class TableScene
         // Seat 2's bubble stands to its right, so its tail points back down-left; seats 3 and 4 the other way.
         Look(c.think2_style, Art.BubbleTailLeft, Ink, bold: true);
         Look(c.think1_style, Art.BubbleTailRight, Ink, bold: true);
-        Look(c.frame_style, Art.TileFrame, Ink, bold: true);
+        Look(c.frame_style, Art.TileFrame, Cream, bold: true);
         Look(c.live_con_style, Art.LevelBarFrame, Ink);
         Look(c.live2_style, Art.LevelBarEmpty, Ink);
         Look(c.live1_style, Art.LevelBarFill, Ink);

@@ -30,9 +30,13 @@ public static partial class TableScene
     /// <summary>Draw order of the arrow, above the four cards of a trick (101..104).</summary>
     public const int ArrowSortingOrder = 110;
 
-    public static Scene Build(Host host)
+    public static Scene Build(Host host) => Build(host, new DeploymentSettings());
+
+    /// <summary>Builds the table for a deployment: the addresses its buttons open come from <paramref name="deployment"/>.</summary>
+    public static Scene Build(Host host, DeploymentSettings deployment)
     {
         ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(deployment);
         var scene = new Scene(host, "Table");
         AddCamera(scene);
         AddBoard(scene);
@@ -40,6 +44,8 @@ public static partial class TableScene
         AddAvatars(scene);
         control.scrollArea = ScoreSheetPanel(scene);
         ApplyStyles(control);
+        control.Deployment = deployment;
+        AdControl.AddTo(scene);
         return scene;
     }
 
@@ -84,7 +90,7 @@ public static partial class TableScene
         card.AddComponent<PlayGamesControl>().gameControl = control;
 
         var order = 0;
-        foreach (var name in Art.AllCards())
+        foreach (var name in Cards.TableOrder)
         {
             AddCard(scene, card, control, name, order++);
         }
@@ -154,10 +160,10 @@ public static partial class TableScene
         frame.Background = Art.Window(1);
         var outer = Element(scene, "OuterContainer", area);
         outer.ClipChildren = true;
-        outer.BackgroundColor = new Color(1, 1, 1, 0.85f);
-        outer.Background = Art.TextField;
+        outer.BackgroundColor = Color.White;
+        outer.Background = Art.SheetPaper;
         var bar = Element(scene, "Scrollbar", area);
-        bar.Background = Art.LevelBarEmpty;
+        bar.Background = Art.ScrollTrack;
         var inner = Element(scene, "InnerContainer", outer.gameObject);
         foreach (var name in new[] { "TextBoard", "TextCall", "TextWe", "TextThey" })
         {
@@ -171,6 +177,7 @@ public static partial class TableScene
         scroll.Viewport = outer;
         scroll.Content = inner;
         scroll.Scrollbar = bar;
+        scroll.HandlePicture = Art.ScrollHandle;
         area.SetActive(false);
         return area;
     }

@@ -61,7 +61,37 @@ public sealed partial class GameControl
         }
 
         saved_game_problem = "";
+        Prefs.SetInt(PrefKeys.BRIDGE_TYPE, bridge_type);
         RestorePicture();
+    }
+
+    /// <summary>The variant of the saved game in the store: 0 or 1, or -1 when the save does not say.</summary>
+    public static int SavedVariant(IPreferenceStore store)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        var value = store.GetInt(PrefKeys.SavedBridgeType.Name, -1);
+        return value is 0 or 1 ? value : -1;
+    }
+
+    /// <summary>The question that offers the saved game, naming its variant and board when the store knows them.</summary>
+    public string LoadQuestion()
+    {
+        var variant = SavedVariant(Prefs) switch
+        {
+            0 => "Auction",
+            1 => "Tessel",
+            _ => "",
+        };
+        var board = Prefs.GetInt(PrefKeys.NoOfGamePlayed.Name, -1);
+        if (variant.Length == 0 || board is < 0 or >= 10_000)
+        {
+            return Portrait ? "Do you want\nto load saved\ngame?" : "Do you want to load\nsaved game?";
+        }
+
+        var number = (board + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return Portrait
+            ? "Load the saved\n" + variant + " game\n(board " + number + ")?"
+            : "Do you want to load the\nsaved " + variant + " game, board " + number + "?";
     }
 
     /// <summary>Forgets the saved game: the end of a game, a forfeit, and "No" to the offer to load it.</summary>
@@ -74,7 +104,7 @@ public sealed partial class GameControl
     private void RefuseSavedGame(string problem)
     {
         saved_game_problem = "The saved game could not be loaded (" + problem + "); a new game starts instead.";
-        Console.Error.WriteLine(saved_game_problem);
+        host?.ReportProblem(saved_game_problem);
         DiscardSavedGame();
         mPlayState = PlayState.NewDeal;
         playSaveState = PlayState.NewDeal;

@@ -29,7 +29,8 @@ public enum PrefShape
 public sealed class PrefKey
 {
     public PrefKey(string name, PrefType type, string meaning, int intDefault = 0, string textDefault = "",
-        PrefShape shape = PrefShape.Single, IReadOnlyList<int>? numbers = null)
+        PrefShape shape = PrefShape.Single, IReadOnlyList<int>? numbers = null,
+        int minimum = int.MinValue, int maximum = int.MaxValue, bool grows = false, int longest = int.MaxValue)
     {
         Name = name;
         Type = type;
@@ -38,6 +39,10 @@ public sealed class PrefKey
         TextDefault = textDefault;
         Shape = shape;
         Numbers = numbers ?? [];
+        Minimum = minimum;
+        Maximum = maximum;
+        Grows = grows;
+        Longest = longest;
     }
 
     /// <summary>The key, or the stem of a family.</summary>
@@ -56,6 +61,35 @@ public sealed class PrefKey
 
     /// <summary>For numbered keys the numbers in use; for a list, the indexes an element may have.</summary>
     public IReadOnlyList<int> Numbers { get; }
+
+    /// <summary>The smallest value the game can use; below it the key reads as its default.</summary>
+    public int Minimum { get; }
+
+    /// <summary>The largest value the game can use; above it the key reads as its default, or as this when it <see cref="Grows"/>.</summary>
+    public int Maximum { get; }
+
+    /// <summary>A counter that only grows: it stops at <see cref="Maximum"/> instead of wrapping round to a negative number.</summary>
+    public bool Grows { get; }
+
+    /// <summary>The most characters a text of this key may hold; a longer one is cut to it.</summary>
+    public int Longest { get; }
+
+    /// <summary>An integer of this key as the game may use it: within range, at the ceiling for a counter, or the default.</summary>
+    public int Bounded(int value) =>
+        value >= Minimum && value <= Maximum ? value : Grows && value > Maximum ? Maximum : IntDefault;
+
+    /// <summary>A text of this key as the game may use it: cut to the longest it may be.</summary>
+    public string Bounded(string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        if (value.Length <= Longest)
+        {
+            return value;
+        }
+
+        var cut = Longest > 0 && char.IsHighSurrogate(value[Longest - 1]) ? Longest - 1 : Longest;
+        return value[..cut];
+    }
 
     /// <summary>The name of a list's count key.</summary>
     public string SizeKey => Name + "SIZE";

@@ -57,6 +57,7 @@ public static partial class PrefKeys
     public static readonly PrefKey ScoreCallText = Text("SCORE_CALL_TEXT", "score sheet: contract column");
     public static readonly PrefKey ScoreWeText = Text("SCORE_WE_TEXT", "score sheet: our column");
     public static readonly PrefKey ScoreTheyText = Text("SCORE_THEY_TEXT", "score sheet: their column");
+    public static readonly PrefKey SavedBridgeType = Int("SAVED_BRIDGE_TYPE", "the rule variant the saved game is scored under: 0 Auction, 1 Tessel; absent in older saves");
 
     /// <summary>The saved game's keys in the order Save writes them.</summary>
     public static IReadOnlyList<PrefKey> SavedGame { get; } =
@@ -67,6 +68,7 @@ public static partial class PrefKeys
         DoublePlayer, ReDoublePlayer, AbandonedText, FirstCardType, .. PlayerCard, .. PlayerCardOrder, Team1Tricks, Team2Tricks,
         PublicPlayInfo, OurScores, TheirScores, OurGameCount, TheirGameCount, OurTotalPoint, TheirTotalPoint, Team1Opener, Team2Opener,
         ShowCardFlag, .. PlayerHidden, BoardInfoShow, WinTeam, IsSmile, ScoreBoardText, ScoreCallText, ScoreWeText, ScoreTheyText,
+        SavedBridgeType,
     ];
 
     private static PrefKey Int(string name, string meaning) => new(name, PrefType.Int, meaning);

@@ -69,6 +69,7 @@ internal static class SavedGameFormat
         new SheetEntry(PrefKeys.ScoreCallText, t => t.score_call_text, (t, v) => t.score_call_text = v),
         new SheetEntry(PrefKeys.ScoreWeText, t => t.score_we_text, (t, v) => t.score_we_text = v),
         new SheetEntry(PrefKeys.ScoreTheyText, t => t.score_they_text, (t, v) => t.score_they_text = v),
+        new VariantEntry(),
     ];
 
     private static IEnumerable<int> Seats(int first) => Enumerable.Range(first, 5 - first);
@@ -92,6 +93,31 @@ internal static class SavedGameFormat
             store.GetInt(Key.Name) == 1 ? null : "there is no saved game";
 
         public override void Copy(GameControl from, GameControl to) => to.save_game_flag = 1;
+    }
+
+    /// <summary>
+    /// The rule variant the game is scored under, so that a game goes on under its own rules whichever
+    /// button started the table. A save from before the variant was kept, or an unknown number, leaves
+    /// the table's own variant.
+    /// </summary>
+    private sealed class VariantEntry() : SavedEntry(PrefKeys.SavedBridgeType)
+    {
+        public override void Write(GameControl table, IPreferenceStore store) => store.SetInt(Key.Name, table.bridge_type);
+
+        public override string? Read(IPreferenceStore store, GameControl scratch)
+        {
+            scratch.bridge_type = GameControl.SavedVariant(store);
+            return null;
+        }
+
+        public override void Copy(GameControl from, GameControl to)
+        {
+            if (from.bridge_type is 0 or 1)
+            {
+                to.bridge_type = from.bridge_type;
+                to.double_bonus_rule = from.bridge_type;
+            }
+        }
     }
 
     /// <summary>The board's state; a dialog is never saved, the state it was opened from is.</summary>

@@ -19,6 +19,10 @@ public static class Cards
         card is { Length: 2 or 3 } && "CDHS".Contains(card[0], StringComparison.Ordinal) && Rank(card) is >= 2 and <= 14
         && Make(card[0], Rank(card)) == card;
 
+    /// <summary>The 52 cards in the table's card order: clubs, diamonds, hearts, spades, each from the two up.</summary>
+    public static IReadOnlyList<string> TableOrder { get; } =
+        [.. "CDHS".SelectMany(suit => Enumerable.Range(2, 13).Select(rank => Make(suit, rank)))];
+
     /// <summary>Where a card stands in the table's card order: clubs, diamonds, hearts, spades, each rising.</summary>
     public static int OrderIndex(string card) => "CDHS".IndexOf(Suit(card), StringComparison.Ordinal) * 13 + Rank(card) - 2;
 

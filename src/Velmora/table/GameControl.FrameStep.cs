@@ -58,21 +58,7 @@ public sealed partial class GameControl
         }
 
         play_timer = PLAY_DELAY;
-        show_card_flag = true;
-        var before = no_of_play;
         playScript?.PlayCard(current_player);
-        if (no_of_play != before)
-        {
-            AfterComputerCard();
-        }
-    }
-
-    /// <summary>What follows every computer card: the dummy goes face up, the table is saved, the card sounds.</summary>
-    public void AfterComputerCard()
-    {
-        ExposeDummy();
-        Save();
-        PlayAudio(play_clip);
     }
 
     private void OnBackKey()

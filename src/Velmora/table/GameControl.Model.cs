@@ -75,10 +75,10 @@ public sealed partial class GameControl : Behaviour
     public List<string> player3_bid_list_type = [];
     public List<string> player4_bid_list_type = [];
     public List<string> all_card_list = [];
-    public string player1_name = "East";
-    public string player2_name = "South";
-    public string player3_name = "West";
-    public string player4_name = "North";
+    public string player1_name = PrefKeys.DefaultNames[0];
+    public string player2_name = PrefKeys.DefaultNames[1];
+    public string player3_name = PrefKeys.DefaultNames[2];
+    public string player4_name = PrefKeys.DefaultNames[3];
     public string top_bidder_name = "";
 
     // States
@@ -170,14 +170,14 @@ public sealed partial class GameControl : Behaviour
     public int is_smile;
 
     // Awards
-    public int[] award_flag = new int[20];
-    public int[] award_count = new int[20];
+    public int[] award_flag = new int[PrefKeys.AwardCount];
+    public int[] award_count = new int[PrefKeys.AwardCount];
     public int[] award_achivable_value = (int[])AWARD_TARGETS.Clone();
 
     // Timers and settings
-    public float bid_timer = 2f;
-    public float play_timer = 0.3f;
-    public float grab_timer = 2f;
+    public float bid_timer = BID_DELAY;
+    public float play_timer = PLAY_DELAY;
+    public float grab_timer = GRAB_DELAY;
     public int win_team = 1;
     public int sound_flag;
     public int save_game_flag;

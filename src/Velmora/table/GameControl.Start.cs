@@ -28,7 +28,7 @@ public sealed partial class GameControl
         ReadSound();
         ReadAwards();
         GuiChange();
-        save_game_flag = Prefs.GetInt(PrefKeys.SAVE_GAME_FLAG);
+        save_game_flag = PrefKeys.GetInt(Prefs, PrefKeys.SAVE_GAME_FLAG);
         if (save_game_flag == 1)
         {
             mPlayState = PlayState.SaveGame;
@@ -37,7 +37,7 @@ public sealed partial class GameControl
 
     private void ReadLayoutAndRules()
     {
-        orientation_value = Prefs.GetInt(PrefKeys.ORIENTATION_FLAG);
+        orientation_value = PrefKeys.GetInt(Prefs, PrefKeys.ORIENTATION_FLAG);
         if (Portrait)
         {
             ScallOnStart();
@@ -47,8 +47,8 @@ public sealed partial class GameControl
             }
         }
 
-        bridge_type = Prefs.GetInt(PrefKeys.BRIDGE_TYPE);
-        one_click_bidding = Prefs.GetInt(PrefKeys.ONE_CLICK_BIDDING);
+        bridge_type = PrefKeys.GetInt(Prefs, PrefKeys.BRIDGE_TYPE);
+        one_click_bidding = PrefKeys.GetInt(Prefs, PrefKeys.ONE_CLICK_BIDDING);
     }
 
     private void FindComponents()
@@ -76,42 +76,43 @@ public sealed partial class GameControl
 
     private void ReadNamesAndProgress()
     {
-        player1_name = Prefs.GetString(PrefKeys.PlayerName(1), "East");
-        player2_name = Prefs.GetString(PrefKeys.PlayerName(2), "South");
-        player3_name = Prefs.GetString(PrefKeys.PlayerName(3), "West");
-        player4_name = Prefs.GetString(PrefKeys.PlayerName(4), "North");
-        my_level = ReadWithFallback(PrefKeys.MY_LEVEL, 1);
-        my_progress = Prefs.GetInt(PrefKeys.MY_PROGRESS);
-        board_to_finish = ReadWithFallback(PrefKeys.BOARD_TO_FINISH, 13);
+        player1_name = PrefKeys.GetText(Prefs, PrefKeys.PlayerName(1));
+        player2_name = PrefKeys.GetText(Prefs, PrefKeys.PlayerName(2));
+        player3_name = PrefKeys.GetText(Prefs, PrefKeys.PlayerName(3));
+        player4_name = PrefKeys.GetText(Prefs, PrefKeys.PlayerName(4));
+        my_level = ReadWithFallback(PrefKeys.MY_LEVEL);
+        my_progress = PrefKeys.GetInt(Prefs, PrefKeys.MY_PROGRESS);
+        board_to_finish = ReadWithFallback(PrefKeys.BOARD_TO_FINISH);
         double_bonus_rule = bridge_type;
     }
 
-    /// <summary>A setting that reads 0 (absent) takes its default, which is written back at once.</summary>
-    private int ReadWithFallback(string key, int fallback)
+    /// <summary>A setting that reads 0 (absent) takes its default from the list of keys, which is written back at once; one out of range reads as its default.</summary>
+    private int ReadWithFallback(string key)
     {
-        var value = Prefs.GetInt(key);
+        var value = PrefKeys.Describe(key)?.Bounded(Prefs.GetInt(key)) ?? Prefs.GetInt(key);
         if (value != 0)
         {
             return value;
         }
 
+        var fallback = PrefKeys.Describe(key)?.IntDefault ?? 0;
         Prefs.SetInt(key, fallback);
         return fallback;
     }
 
     private void ReadSound()
     {
-        sound_flag = Prefs.GetInt(PrefKeys.SOUND_FLAG);
+        sound_flag = PrefKeys.GetInt(Prefs, PrefKeys.SOUND_FLAG);
         SetBackgroundVolume();
     }
 
     private void ReadAwards()
     {
-        for (var i = 0; i < 20; i++)
+        for (var i = 0; i < PrefKeys.AwardCount; i++)
         {
             var index = i.ToString(CultureInfo.InvariantCulture);
-            award_flag[i] = Prefs.GetInt(PrefKeys.AwardFlag.Name + index);
-            award_count[i] = Prefs.GetInt(PrefKeys.AwardCounter.Name + index);
+            award_flag[i] = PrefKeys.GetInt(Prefs, PrefKeys.AwardFlag.Name + index);
+            award_count[i] = PrefKeys.GetInt(Prefs, PrefKeys.AwardCounter.Name + index);
         }
     }
 

@@ -40,18 +40,6 @@ public sealed partial class GameControl
             return;
         }
 
-        show_card_flag = true;
-        current_player = NextSeat(seat);
-        RecordPlayedCard(seat, card);
-        CardAllignment();
-        if (no_of_play > 3)
-        {
-            mPlayState = PlayState.Grab;
-            HighCardCheck();
-        }
-
-        ExposeDummy();
-        Save();
-        PlayAudio(play_clip);
+        PutCardOnTable(seat, card);
     }
 }

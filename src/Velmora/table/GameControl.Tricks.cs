@@ -123,7 +123,7 @@ public sealed partial class GameControl
             mPlayState = PlayState.GameOn;
         }
 
-        grab_timer = 2f;
+        grab_timer = GRAB_DELAY;
         player1_card = player2_card = player3_card = player4_card = "";
         PlayAudio(grab_clip);
     }

@@ -14,24 +14,5 @@ public sealed partial class GameControl
 
         bid_timer = BID_DELAY;
         bidScript?.BidByCard(current_bidder);
-        AfterComputerCall();
-    }
-
-    /// <summary>
-    /// What follows every computer call: the auction goes on with the next seat, or it is over and the
-    /// deal is either thrown in or its contract shown; then the table is saved.
-    /// </summary>
-    public void AfterComputerCall()
-    {
-        if (!AuctionOver)
-        {
-            current_bidder = NextSeat(current_bidder);
-        }
-        else
-        {
-            mPlayState = Check_For_Abandoned() ? PlayState.Abandoned : PlayState.InfoWindow;
-        }
-
-        Save();
     }
 }

@@ -1,4 +1,5 @@
 using Velmora.Analysis;
+using Velmora.Platform;
 
 namespace Velmora.Tests.Analysis;
 
@@ -35,15 +36,15 @@ public class SolverExactnessTests
     [InlineData(5, 3)]
     public void Random_endings_agree_with_minimax_at_the_lead_and_in_the_middle_of_a_trick(int cardsEach, int seed)
     {
-        var random = new Random(seed);
+        var random = new SeededRandom(seed);
         var solver = new DoubleDummySolver(14);
         for (var round = 0; round < 60; round++)
         {
-            var position = new PlayPosition(RandomDeal.Make(random, cardsEach), random.Next(5), random.Next(4));
-            for (var played = random.Next(4); played > 0; played--)
+            var position = new PlayPosition(RandomDeal.Make(random, cardsEach), random.Range(0, 5), random.Range(0, 4));
+            for (var played = random.Range(0, 4); played > 0; played--)
             {
                 var legal = position.LegalCards().ToList();
-                position = position.Play(legal[random.Next(legal.Count)]);
+                position = position.Play(legal[random.Range(0, legal.Count)]);
             }
 
             var expected = Minimax.CardTricks(position);
@@ -57,13 +58,13 @@ public class SolverExactnessTests
     [Fact]
     public void A_solver_shared_by_many_deals_and_strains_answers_as_a_fresh_one()
     {
-        var random = new Random(7);
+        var random = new SeededRandom(7);
         var shared = new DoubleDummySolver(8);
         for (var round = 0; round < 40; round++)
         {
-            var position = new PlayPosition(RandomDeal.Make(random, 4), random.Next(5), random.Next(4));
+            var position = new PlayPosition(RandomDeal.Make(random, 4), random.Range(0, 5), random.Range(0, 4));
             Assert.Equal(new DoubleDummySolver(8).Tricks(position), shared.Tricks(position));
-            Assert.Equal(Minimax.Tricks(position), shared.Tricks(position, guess: random.Next(5)));
+            Assert.Equal(Minimax.Tricks(position), shared.Tricks(position, guess: random.Range(0, 5)));
         }
     }
 

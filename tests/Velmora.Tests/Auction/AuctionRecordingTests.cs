@@ -114,12 +114,20 @@ public class AuctionRecordingTests
     public void A_double_or_redouble_the_rules_do_not_allow_is_not_recorded(string calls, string refused)
     {
         var before = AuctionScript.Play(calls);
-        var after = AuctionScript.Play(calls + " " + refused);
+        var after = AuctionScript.Play(calls);
+        var seat = refused[0] - '0';
+        if (refused.EndsWith(Bids.ReDouble, StringComparison.Ordinal))
+        {
+            after.RecordRedouble(seat);
+        }
+        else
+        {
+            after.RecordDouble(seat);
+        }
 
         Assert.Equal(
             (before.double_flag, before.re_double_flag, before.double_player, before.no_of_pass),
             (after.double_flag, after.re_double_flag, after.double_player, after.no_of_pass));
-        var seat = refused[0] - '0';
         Assert.Equal(before.BidList(seat), after.BidList(seat));
     }
 

@@ -2,7 +2,7 @@ namespace Velmora.Tests.Auction;
 
 /// <summary>
 /// Plays a written auction into a controller: "1:1H 2:Pass 3:2H 4:Double" — seat, colon, call.
-/// Computer seats and the user are recorded the same way here; the user's windows have tests of their own.
+/// Each call goes through the table's own step for a call, as the user's windows and the computer's timer make it.
 /// </summary>
 internal static class AuctionScript
 {
@@ -13,26 +13,12 @@ internal static class AuctionScript
         {
             var seat = item[0] - '0';
             var call = item[2..];
-            if (call == Bids.Pass)
-            {
-                gc.RecordPass(seat);
-            }
-            else if (call == Bids.Double)
-            {
-                gc.RecordDouble(seat);
-            }
-            else if (call == Bids.ReDouble)
-            {
-                gc.RecordRedouble(seat);
-            }
-            else if (Bids.TryParse(call, out var level, out var denomination))
-            {
-                gc.RecordBid(seat, level, denomination);
-            }
-            else
+            if (call is not (Bids.Pass or Bids.Double or Bids.ReDouble) && !Bids.TryParse(call, out _, out _))
             {
                 throw new FormatException($"'{item}' is not a call of a seat.");
             }
+
+            gc.MakeCall(seat, call);
         }
 
         return gc;

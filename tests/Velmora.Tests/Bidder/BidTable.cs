@@ -50,12 +50,11 @@ internal sealed class BidTable
         return this;
     }
 
-    /// <summary>The computer's call for the seat on turn, recorded; the turn moves on.</summary>
+    /// <summary>The computer's call for the seat on turn, made through the table's step; the turn moves on.</summary>
     public string Next()
     {
         var seat = Turn;
         Bidder.BidByCard(seat);
-        Gc.current_bidder = GameControl.NextSeat(seat);
         return Gc.BidList(seat)[^1];
     }
 
@@ -103,30 +102,21 @@ internal sealed class BidTable
         return Evaluation.Of(auction.OwnCards, auction.PartnerCards, Situation.Of(Gc, seat));
     }
 
+    /// <summary>Makes the call of the seat on turn through the table's own step, which moves the turn on.</summary>
     private void Record(string call)
     {
-        var seat = Turn;
-        switch (call)
+        var made = call switch
         {
-            case "P" or Bids.Pass:
-                Gc.RecordPass(seat);
-                break;
-            case "X" or Bids.Double:
-                Gc.RecordDouble(seat);
-                break;
-            case "XX" or Bids.ReDouble:
-                Gc.RecordRedouble(seat);
-                break;
-            default:
-                if (!Bids.TryParse(call, out var level, out var denomination))
-                {
-                    throw new ArgumentException($"'{call}' is not a call.", nameof(call));
-                }
-
-                Gc.RecordBid(seat, level, denomination);
-                break;
+            "P" => Bids.Pass,
+            "X" => Bids.Double,
+            "XX" => Bids.ReDouble,
+            _ => call,
+        };
+        if (made is not (Bids.Pass or Bids.Double or Bids.ReDouble) && !Bids.TryParse(made, out _, out _))
+        {
+            throw new ArgumentException($"'{call}' is not a call.", nameof(call));
         }
 
-        Gc.current_bidder = GameControl.NextSeat(seat);
+        Gc.MakeCall(Turn, made);
     }
 }

@@ -104,7 +104,7 @@ public class BiddingPropertyTests
 
     private static string RandomDeal(SeededRandom random)
     {
-        var cards = Art.AllCards().ToArray();
+        var cards = Cards.TableOrder.ToArray();
         for (var k = cards.Length - 1; k > 0; k--)
         {
             var j = random.Range(0, k + 1);

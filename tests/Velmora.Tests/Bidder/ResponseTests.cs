@@ -61,7 +61,7 @@ public class ResponseTests
         Responds(south, "S:A65 H:AQ765 D:A5 C:Q765", calls, call, firstBidder);
 
     [Theory]
-    [InlineData("S:QJ9876 H:2 D:KJ987 C:2", "1S Pass Pass Pass 2H Pass", "3D")]
+    [InlineData("S:QJ9876 H:2 D:KJ987 C:2", "1S Pass Pass 2C 2H Pass", "3D")]
     [InlineData("S:KJ987 H:2 D:QJ9876 C:2", "1D 1H Pass", "1S")]
     public void A_suit_partner_or_an_opponent_has_named_is_passed_over_for_the_next_one(string south, string calls, string call) =>
         BidTable.Deal($" / {south} / / S:A5 H:AQ765 D:A5 C:Q765", calls.StartsWith("1D", StringComparison.Ordinal) ? 3 : 4)

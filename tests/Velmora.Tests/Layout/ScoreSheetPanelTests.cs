@@ -41,7 +41,7 @@ public class ScoreSheetPanelTests
         var area = Element(table, "scrollArea").ScreenRect;
         Assert.Equal((x, y, width, height), (area.X, area.Y, area.Width, area.Height));
         Assert.Equal(least, Element(table, "InnerContainer").Size.Y);
-        Assert.All(ScoreSheetLayout.Texts, name => Assert.Equal((font, least), (Element(table, name).FontSize, Element(table, name).Size.Y)));
+        Assert.All(ScoreSheetPanelLayout.Texts, name => Assert.Equal((font, least), (Element(table, name).FontSize, Element(table, name).Size.Y)));
         Assert.Equal(table.GC.score_we_text, Element(table, "TextWe").Text);
         Assert.Equal(0, Scroll(table).MaxOffset);
     }
@@ -67,7 +67,7 @@ public class ScoreSheetPanelTests
         var table = OpenSheet(portrait, boards: 60);
         var scroll = Scroll(table);
         var lines = table.GC.score_board_text.Count(c => c == '\n');
-        Assert.Equal((int)(Element(table, "TextBoard").FontSize * lines * ScoreSheetLayout.LineShare), (int)Element(table, "InnerContainer").Size.Y);
+        Assert.Equal((int)(Element(table, "TextBoard").FontSize * lines * ScoreSheetPanelLayout.LineShare), (int)Element(table, "InnerContainer").Size.Y);
         Assert.True(scroll.MaxOffset > 0);
 
         table.Backend.Scroll(Middle(Element(table, "OuterContainer").ScreenRect), -2);

@@ -51,7 +51,7 @@ public class DealNotationTests
     [Fact]
     public void The_table_card_order_runs_clubs_diamonds_hearts_spades_each_rising()
     {
-        var order = Art.AllCards().ToList();
+        var order = Cards.TableOrder.ToList();
         Assert.Equal(52, order.Count);
         Assert.Equal(Enumerable.Range(0, 52), order.Select(Cards.OrderIndex));
         Assert.Equal("C2", order[0]);

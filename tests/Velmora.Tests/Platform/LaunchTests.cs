@@ -16,6 +16,8 @@ public class LaunchTests
     [InlineData("--screenshot", "/no/such/folder/picture.png")]
     [InlineData("--font", "/no/such/font.ttf")]
     [InlineData("--data-dir")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--data-dir", "  ")]
     public void A_wrong_command_line_gets_one_line_and_exit_code_2(params string[] args)
     {
         var output = new StringWriter();
@@ -96,6 +98,23 @@ public class LaunchTests
     }
 
     [Fact]
+    public void A_data_dir_that_takes_no_files_is_refused_with_one_line_not_taken_for_another_copy()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        var console = new StringWriter();
+
+        var opened = StoreOpener.Open(new LaunchOptions { DataDir = "/sys/kernel" }, "/unused", console);
+
+        Assert.Null(opened);
+        var line = Assert.Single(console.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("velmora: cannot use --data-dir /sys/kernel", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void An_unusable_data_dir_is_refused_but_an_unusable_default_folder_still_lets_the_game_run()
     {
         var blocker = Path.GetTempFileName();
@@ -108,7 +127,7 @@ public class LaunchTests
             var fallback = StoreOpener.Open(new LaunchOptions(), impossible, console);
 
             Assert.Null(chosen);
-            Assert.IsType<MemoryPreferenceStore>(fallback);
+            Assert.True(fallback?.File?.IsReadOnly);
             var lines = console.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
             Assert.Equal(2, lines.Length);
             Assert.Contains("--data-dir", lines[0], StringComparison.Ordinal);

@@ -24,7 +24,10 @@ public class WindowRulesTests
     [InlineData(false, 0, 0, 1280, 640)]
     [InlineData(true, 0, 0, 540, 1080)]
     [InlineData(false, 1280, 1024, 1152, 576)]
-    [InlineData(true, 1280, 1024, 460, 921)]
+    [InlineData(true, 1280, 1024, 472, 944)]
+    [InlineData(true, 1600, 1200, 560, 1120)]
+    [InlineData(true, 3840, 2160, 1040, 2080)]
+    [InlineData(true, 800, 600, 270, 540)]
     public void Each_orientation_opens_at_its_own_aspect_within_the_monitor(bool portrait, int monitorW, int monitorH, int w, int h)
     {
         Assert.Equal((w, h), Viewport.WindowSizeFor(portrait, monitorW, monitorH));

@@ -47,25 +47,42 @@ internal sealed class BoardPlayout
     /// <summary>The seats the computer plays: 2 and 4, and 3 when the opponents declare.</summary>
     public bool IsComputer(int seat) => seat is 2 or 4 || (seat == 3 && !GameControl.IsTeam1(GC.top_bidder));
 
+    /// <summary>
+    /// Each card goes through the table's own step: the computer's chosen card is handed to its
+    /// player's step, the user's seats play a random legal card, and the table collects each trick.
+    /// </summary>
     private void PlayAll()
     {
-        for (var trick = 0; trick < 13; trick++)
+        while (GC.mPlayState is PlayState.GameOn or PlayState.Grab)
         {
-            GC.no_of_play = 0;
-            GC.no_of_card_played = trick;
-            GC.player1_card = GC.player2_card = GC.player3_card = GC.player4_card = "";
-            var seat = GC.first_player;
-            for (var i = 0; i < 4; i++)
+            if (GC.mPlayState == PlayState.Grab)
             {
-                GC.current_player = seat;
-                var card = IsComputer(seat) ? table.Player.ChooseCard(seat) : RandomLegalCard(seat);
-                CheckCard(seat, card);
-                Record(seat, card);
-                seat = GameControl.NextSeat(seat);
+                GC.GrabCards();
+                Tricks++;
+                continue;
             }
 
-            GC.first_player = GC.current_player = Winner();
-            Tricks++;
+            var seat = GC.current_player;
+            var card = IsComputer(seat) ? table.Player.ChooseCard(seat) : RandomLegalCard(seat);
+            CheckCard(seat, card);
+            if (GC.no_of_play > 0 && Cards.Suit(card) != GC.first_card_type)
+            {
+                shownOut.Add((seat, GC.first_card_type));
+            }
+
+            if (IsComputer(seat))
+            {
+                table.Player.NextCard = card;
+                table.Player.PlayCard(seat);
+            }
+            else
+            {
+                GC.PutCardOnTable(seat, card);
+            }
+
+            Assert.False(GC.Hand(seat).Contains(card), $"seat {seat} still holds {card}; {Description}");
+            played.Add(card);
+            CheckShownOutGrid();
         }
     }
 
@@ -91,33 +108,6 @@ internal sealed class BoardPlayout
         }
     }
 
-    private void Record(int seat, string card)
-    {
-        if (GC.no_of_play == 0)
-        {
-            GC.first_card_type = Cards.Suit(card);
-        }
-        else if (Cards.Suit(card) != GC.first_card_type)
-        {
-            shownOut.Add((seat, GC.first_card_type));
-            table.Player.SetPublicPlayInfo(seat, GC.first_card_type);
-        }
-
-        switch (seat)
-        {
-            case 1: GC.player1_card = card; break;
-            case 2: GC.player2_card = card; break;
-            case 3: GC.player3_card = card; break;
-            default: GC.player4_card = card; break;
-        }
-
-        GC.Hand(seat).Remove(card);
-        GC.all_card_list.Remove(card);
-        GC.no_of_play++;
-        played.Add(card);
-        CheckShownOutGrid();
-    }
-
     private void CheckShownOutGrid()
     {
         for (var seat = 1; seat <= 4; seat++)
@@ -128,29 +118,5 @@ internal sealed class BoardPlayout
                 Assert.True(expected == table.Player.GetPublicPlayInfo(seat, suit), $"shown-out mark of seat {seat} in {suit}; {Description}");
             }
         }
-    }
-
-    private int Winner()
-    {
-        var trump = GC.final_trump_type;
-        var best = 0;
-        var winner = 1;
-        for (var seat = 1; seat <= 4; seat++)
-        {
-            var card = seat switch { 1 => GC.player1_card, 2 => GC.player2_card, 3 => GC.player3_card, _ => GC.player4_card };
-            var value = Cards.Suit(card) == GC.first_card_type ? Cards.Rank(card) : 0;
-            if (Cards.Suit(card) == trump && GC.first_card_type != trump)
-            {
-                value = Cards.Rank(card) + 14;
-            }
-
-            if (value > best)
-            {
-                best = value;
-                winner = seat;
-            }
-        }
-
-        return winner;
     }
 }

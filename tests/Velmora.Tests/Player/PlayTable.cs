@@ -18,6 +18,7 @@ internal sealed class PlayTable
 
         GC.all_card_list.AddRange(Enumerable.Range(1, 4).SelectMany(GC.Hand).OrderBy(Cards.OrderIndex));
         Player = new PlayScript { GC = GC };
+        GC.playScript = Player;
         GC.mPlayState = PlayState.GameOn;
     }
 
@@ -52,22 +53,22 @@ internal sealed class PlayTable
         return table;
     }
 
-    /// <summary>Puts cards on the table in play order from the leader; each leaves its seat's hand and the unplayed cards.</summary>
+    /// <summary>Puts cards on the table in play order from the leader, each through the table's step for a card.</summary>
     public PlayTable Trick(int leader, params string[] cards)
     {
         GC.first_player = leader;
-        GC.first_card_type = Cards.Suit(cards[0]);
-        var seat = leader;
+        GC.current_player = leader;
         foreach (var card in cards)
         {
-            SetCardOnTable(seat, card);
-            GC.Hand(seat).Remove(card);
-            GC.all_card_list.Remove(card);
-            seat = GameControl.NextSeat(seat);
+            var seat = GC.current_player;
+            if (!GC.Hand(seat).Contains(card))
+            {
+                throw new ArgumentException($"Seat {seat} does not hold {card}.", nameof(cards));
+            }
+
+            GC.PutCardOnTable(seat, card);
         }
 
-        GC.no_of_play = cards.Length;
-        GC.current_player = seat;
         return this;
     }
 
@@ -100,17 +101,6 @@ internal sealed class PlayTable
     public List<string> Lho(int seat) => GC.Hand(GameControl.NextSeat(seat));
 
     public List<string> Rho(int seat) => GC.Hand(GameControl.PartnerOf(GameControl.NextSeat(seat)));
-
-    private void SetCardOnTable(int seat, string card)
-    {
-        switch (seat)
-        {
-            case 1: GC.player1_card = card; break;
-            case 2: GC.player2_card = card; break;
-            case 3: GC.player3_card = card; break;
-            default: GC.player4_card = card; break;
-        }
-    }
 }
 
 /// <summary>A random source that gives the listed numbers in turn (the last one again once they run out).</summary>

@@ -48,22 +48,12 @@ public sealed class HandRecordGameTests : IDisposable
         File.WriteAllText(blocked, "");
         var table = TableDriver.Start(5);
         table.GC.HandRecordFolder = blocked;
-        var reports = 0;
-        var console = Console.Error;
-        using var captured = new StringWriter();
-        Console.SetError(captured);
-        try
-        {
-            WatchBoards(table, boards: 2);
-        }
-        finally
-        {
-            Console.SetError(console);
-        }
+        var reports = new List<string>();
+        table.Host.ProblemReported += reports.Add;
+        WatchBoards(table, boards: 2);
 
-        reports = captured.ToString().Split('\n').Count(l => l.Contains("hand records", StringComparison.Ordinal));
-        Assert.Equal(1, reports);
-        Assert.Contains("could not be written", table.GC.hand_record_problem, StringComparison.Ordinal);
+        Assert.Single(reports);
+        Assert.Contains("could not be written", table.GC.HandRecordProblem, StringComparison.Ordinal);
         Assert.Equal(2, table.GC.no_of_game_played);
     }
 

@@ -75,7 +75,9 @@ public class RandomUserTests
         backend.Step();
 
         // The quit buttons end the run in a real window; here they would only leave the user nowhere.
-        var buttons = backend.Gui.Buttons.Where(b => b.Enabled && b.StyleName != "quit_style").ToList();
+        // A press reaches the first button of a name, so each name is one choice: a panel of many arrows
+        // is no harder to leave than one with few.
+        var buttons = backend.Gui.Buttons.Where(b => b.Enabled && b.StyleName != "quit_style").DistinctBy(b => b.Text.Length > 0 ? b.Text : b.StyleName).ToList();
         if (buttons.Count == 0)
         {
             backend.Step();

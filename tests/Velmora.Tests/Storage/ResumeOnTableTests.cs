@@ -54,7 +54,7 @@ public class ResumeOnTableTests
         var onTable = Enumerable.Range(1, 4).Select(gc.TrickCard).Where(c => c.Length > 0).ToList();
         Assert.Equal(2, onTable.Count);
         Assert.Equal([101, 102], onTable.Select(c => resumed.Host.Scene.Find(c)!.SortingOrder).Order());
-        var played = Art.AllCards().Except(gc.all_card_list).Except(onTable).ToList();
+        var played = Cards.TableOrder.Except(gc.all_card_list).Except(onTable).ToList();
         Assert.Equal(4, played.Count);
         Assert.All(played, c => Assert.Equal(GameControl.OffTable, resumed.Host.Scene.Find(c)!.Position));
         Assert.Equal(GameControl.OffTable, resumed.Host.Scene.Find("card_back")!.Position);
@@ -80,9 +80,12 @@ public class ResumeOnTableTests
         var saved = SavedNow(original.GC);
         saved.SetString(PrefKeys.PlayerCards[1].At(0), saved.GetString(PrefKeys.PlayerCards[0].At(0)));
         var resumed = Resume(saved, portrait: false);
+        var reported = new List<string>();
+        resumed.Host.ProblemReported += reported.Add;
         resumed.Press("Yes");
         Assert.Equal(PlayState.NewDeal, resumed.GC.mPlayState);
         Assert.Contains("in two places", resumed.GC.saved_game_problem, StringComparison.Ordinal);
+        Assert.Equal([resumed.GC.saved_game_problem], reported);
         Assert.Equal(0, resumed.Prefs.GetInt(PrefKeys.SAVE_GAME_FLAG));
         Assert.Empty(resumed.GC.player1_cards);
         Assert.True(resumed.Backend.Gui.HasText(resumed.GC.saved_game_problem));
@@ -264,7 +267,7 @@ public class ResumeOnTableTests
     private static string Picture(TableDriver table)
     {
         var scene = table.Host.Scene;
-        var names = Art.AllCards().Concat(["card_back", "Player2_avatar", "Player3_avatar", "Player4_avatar"]);
+        var names = Cards.TableOrder.Concat(["card_back", "Player2_avatar", "Player3_avatar", "Player4_avatar"]);
         return string.Join("\n", names.Select(name => scene.Find(name)!).Select(o =>
             $"{o.Name} {o.Position} {(o.Position == GameControl.OffTable ? "" : o.SortingOrder)} {o.Sprite} {o.ActiveSelf}"));
     }

@@ -53,25 +53,9 @@ internal static class SampleMoments
     /// <summary>A game one board in: the next board waits for its deal, the score sheet and totals kept.</summary>
     private static GameControl BetweenBoards()
     {
-        var finished = SampleBoard.Finish(SampleBoard.ConfirmContract(ContractWindow()));
-        var table = new GameControl
-        {
-            mPlayState = PlayState.NewDeal,
-            no_of_game_played = 1,
-            first_bidder = 2,
-            current_bidder = 2,
-            first_player = 2,
-            current_player = 2,
-            our_total_point = finished.our_total_point,
-            their_total_point = finished.their_total_point,
-            our_game_count = finished.our_game_count,
-            their_game_count = finished.their_game_count,
-            score_board_text = finished.score_board_text,
-            score_call_text = finished.score_call_text,
-            score_we_text = finished.score_we_text,
-            score_they_text = finished.score_they_text,
-        };
-        finished.cards_sorting_order.CopyTo(table.cards_sorting_order, 0);
+        var table = SampleBoard.Finish(SampleBoard.ConfirmContract(ContractWindow()));
+        table.board_to_finish = 13;
+        table.NextPressed();
         return table;
     }
 

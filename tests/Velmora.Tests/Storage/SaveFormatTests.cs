@@ -58,8 +58,8 @@ public class SaveFormatTests
     {
         var store = new MemoryPreferenceStore();
         Assert.Equal(expected, PrefKeys.GetInt(store, key));
-        store.SetInt(key, 4);
-        Assert.Equal(4, PrefKeys.GetInt(store, key));
+        store.SetInt(key, 2);
+        Assert.Equal(2, PrefKeys.GetInt(store, key));
     }
 
     [Theory]

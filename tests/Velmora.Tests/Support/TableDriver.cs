@@ -5,23 +5,27 @@ namespace Velmora.Tests.Support;
 /// <summary>
 /// A whole table under the headless host, driven as a user would: press "New Deal", press the user's
 /// calls in the bidding window, tap cards, press buttons. Where a fixed case needs the computer's calls or cards to be known,
-/// the driver stands in for the computer seat at its turn, doing what the computer's own step does
-/// (record the call or card, then the table's steps that follow it), before the seat's timer runs out.
+/// the driver tells the computer seat what to choose (`BidScript.NextCall`, `PlayScript.NextCard`) and steps
+/// frames until the seat's own timer has made the call or played the card through the table's one step.
 /// </summary>
 public sealed class TableDriver
 {
-    private TableDriver(HeadlessBackend backend, Host host, MemoryPreferenceStore prefs)
+    private TableDriver(HeadlessBackend backend, Host host, IPreferenceStore store)
     {
         Backend = backend;
         Host = host;
-        Prefs = prefs;
+        Store = store;
     }
 
     public HeadlessBackend Backend { get; }
 
     public Host Host { get; }
 
-    public MemoryPreferenceStore Prefs { get; }
+    public MemoryPreferenceStore Prefs => Store as MemoryPreferenceStore
+        ?? throw new InvalidOperationException("This table keeps its settings in a file store; use Store.");
+
+    /// <summary>The store the table plays with: a memory store, or the file store it was started on.</summary>
+    public IPreferenceStore Store { get; }
 
     /// <summary>The controller of the table scene now loaded (a fresh one after a reload).</summary>
     public GameControl GC => Host.Scene.Find("Card")?.GetComponent<GameControl>()
@@ -29,8 +33,8 @@ public sealed class TableDriver
 
     public RecordingGui Gui => Backend.Gui;
 
-    /// <summary>Starts the table scene with the given stored settings, and runs its first frame.</summary>
-    public static TableDriver Start(int seed = 1, bool portrait = false, Action<IPreferenceStore>? settings = null)
+    /// <summary>Starts the table scene with the given stored settings (and the services given to the host), and runs its first frame.</summary>
+    public static TableDriver Start(int seed = 1, bool portrait = false, Action<IPreferenceStore>? settings = null, Action<Host>? services = null)
     {
         var backend = new HeadlessBackend();
         var prefs = new MemoryPreferenceStore();
@@ -42,8 +46,21 @@ public sealed class TableDriver
 
         settings?.Invoke(prefs);
         var host = new Host(backend, prefs, new SeededRandom(seed), new FixedClock(new DateTime(2026, 3, 1, 12, 0, 0)), GameScenes.All);
+        services?.Invoke(host);
         host.Start(GameScenes.Table);
         var driver = new TableDriver(backend, host, prefs);
+        backend.Step();
+        return driver;
+    }
+
+    /// <summary>Starts the table scene on a store of the caller's (a file store), as the game does, and runs its first frame.</summary>
+    public static TableDriver Start(IPreferenceStore store, int seed, Action<Host>? beforeStart = null)
+    {
+        var backend = new HeadlessBackend();
+        var host = new Host(backend, store, new SeededRandom(seed), new FixedClock(new DateTime(2026, 3, 1, 12, 0, 0)), GameScenes.All);
+        beforeStart?.Invoke(host);
+        host.Start(GameScenes.Table);
+        var driver = new TableDriver(backend, host, store);
         backend.Step();
         return driver;
     }
@@ -75,7 +92,7 @@ public sealed class TableDriver
             gc.Hand(seat).AddRange(parsed.Hand(seat));
         }
 
-        gc.all_card_list.AddRange(Art.AllCards().Where(c => parsed.Hands.Any(h => h.Contains(c))));
+        gc.all_card_list.AddRange(Cards.TableOrder.Where(c => parsed.Hands.Any(h => h.Contains(c))));
         gc.CardAllignment();
     }
 
@@ -100,26 +117,29 @@ public sealed class TableDriver
             }
             else
             {
-                ComputerCall(gc, gc.current_bidder, call);
+                ComputerCall(gc, call);
             }
         }
     }
 
     /// <summary>
-    /// Skips the auction: the seat has bid the contract and three passes followed, as the window shows it.
-    /// The opener of the declaring side is the declarer.
+    /// A short auction to a contract: passes round to the declarer, its bid and three passes, then "OK"
+    /// on the contract window. The declarer is the opener of its side.
     /// </summary>
     public void Contract(int declarer, string bid)
     {
-        var gc = GC;
-        if (!Bids.TryParse(bid, out var level, out var denomination))
+        if (!Bids.TryParse(bid, out _, out _))
         {
             throw new ArgumentException($"'{bid}' is not a bid.", nameof(bid));
         }
 
-        gc.RecordBid(declarer, level, denomination);
-        gc.no_of_pass = 3;
-        gc.mPlayState = PlayState.InfoWindow;
+        var calls = new List<string>();
+        for (var seat = GC.current_bidder; seat != declarer; seat = GameControl.NextSeat(seat))
+        {
+            calls.Add(Bids.Pass);
+        }
+
+        Auction([.. calls, bid, Bids.Pass, Bids.Pass, Bids.Pass]);
         Step();
         Press("OK");
     }
@@ -267,34 +287,16 @@ public sealed class TableDriver
         _ => "NT",
     };
 
-    private static void ComputerCall(GameControl gc, int seat, string call)
+    /// <summary>The computer's call at its turn: the seat is told what to call, and its own bid timer makes the call.</summary>
+    private void ComputerCall(GameControl gc, string call)
     {
-        switch (call)
-        {
-            case Bids.Pass:
-                gc.RecordPass(seat);
-                break;
-            case Bids.Double:
-                gc.RecordDouble(seat);
-                gc.SetBubbleText(seat, Bids.Double);
-                break;
-            case Bids.ReDouble:
-                gc.RecordRedouble(seat);
-                gc.SetBubbleText(seat, Bids.ReDouble);
-                break;
-            default:
-                Bids.TryParse(call, out var level, out var denomination);
-                gc.RecordBid(seat, level, denomination);
-                gc.SetBubbleText(seat, gc.BidText(level, denomination));
-                break;
-        }
-
-        gc.bid_timer = GameControl.BID_DELAY;
-        gc.AfterComputerCall();
+        var bidder = Component<BidScript>();
+        bidder.NextCall = call;
+        Backend.StepUntil(() => bidder.NextCall is null, maxFrames: 100, frameTime: GameControl.BID_DELAY / 4);
     }
 
-    /// <summary>The computer's card at its turn: its timer resets, the card is recorded and the table moves on.</summary>
-    private static void ComputerPlays(GameControl gc, string card)
+    /// <summary>The computer's card at its turn: the seat is told which card, and its own frame step plays it.</summary>
+    private void ComputerPlays(GameControl gc, string card)
     {
         var seat = gc.current_player;
         if (!gc.Hand(seat).Contains(card))
@@ -302,17 +304,12 @@ public sealed class TableDriver
             throw new InvalidOperationException($"Seat {seat} is to play and does not hold {card}.");
         }
 
-        gc.play_timer = GameControl.PLAY_DELAY;
-        gc.show_card_flag = true;
-        gc.RecordPlayedCard(seat, card);
-        gc.current_player = GameControl.NextSeat(seat);
-        gc.CardAllignment();
-        if (gc.no_of_play > 3)
-        {
-            gc.mPlayState = PlayState.Grab;
-            gc.HighCardCheck();
-        }
-
-        gc.AfterComputerCard();
+        var player = Component<PlayScript>();
+        player.NextCard = card;
+        Backend.StepUntil(() => player.NextCard is null, maxFrames: 100, frameTime: GameControl.PLAY_DELAY / 3);
     }
+
+    private T Component<T>()
+        where T : Behaviour => Host.Scene.Find("Card")?.GetComponent<T>()
+        ?? throw new InvalidOperationException($"The table has no {typeof(T).Name}.");
 }

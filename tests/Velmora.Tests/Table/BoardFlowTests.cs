@@ -61,7 +61,7 @@ public class BoardFlowTests
         table.Step();
         var gc = table.GC;
         Assert.Equal(PlayState.InfoWindow, gc.mPlayState);
-        Assert.True(table.Shows("Game Taker: North\n\nFinal Trump: 2 \u2665"));
+        Assert.True(table.Shows("Game Taker: South\n\nFinal Trump: 2 \u2665"));
         Assert.False(gc.board_info_show);
 
         table.Press("OK");
@@ -168,7 +168,13 @@ public class BoardFlowTests
     [Fact]
     public void The_game_over_screen_leads_home_by_its_button_or_the_back_key_and_to_a_new_table_by_next()
     {
-        var table = TableDriver.Start(settings: p => p.SetInt("BOARD_TO_FINISH", 1));
+        var table = TableDriver.Start(settings: p =>
+        {
+            p.SetInt("BOARD_TO_FINISH", 1);
+            p.SetInt("RATE_FLAG", 1);
+            p.SetInt("AWARD_FLAG_0", 1);
+            p.SetInt("TOTAL_ACHIEVEMENT", 1);
+        });
         table.PlayBoard();
         table.Press("Next");
         var ended = table.GC;

@@ -16,7 +16,7 @@ public class DealTests
 
         Assert.Equal(PlayState.BidOn, gc.mPlayState);
         Assert.Equal(52, gc.all_card_list.Count);
-        Assert.Equal(Art.AllCards(), gc.all_card_list);
+        Assert.Equal(Cards.TableOrder, gc.all_card_list);
         for (var seat = 1; seat <= 4; seat++)
         {
             var hand = gc.Hand(seat);

@@ -68,7 +68,7 @@ public class StartUpTests
         var card = table.Host.Scene.Find("Card")!;
         var cards = card.Children.Where(c => c.Name.Length <= 3).ToList();
 
-        Assert.Equal(Art.AllCards(), cards.Select(c => c.Name));
+        Assert.Equal(Cards.TableOrder, cards.Select(c => c.Name));
         Assert.Equal(Enumerable.Range(0, 52), cards.Select(c => c.SortingOrder));
         Assert.All(cards, c => Assert.NotNull(c.GetComponent<CardScript>()));
         Assert.True(table.Host.Scene.Find("card_back")!.SortingOrder > 51);

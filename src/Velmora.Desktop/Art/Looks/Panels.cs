@@ -14,16 +14,18 @@ internal static class Panels
     public static void Rate(Canvas c)
     {
         var frame = Framed(c, Theme.Gold, Rgba.Hex(0xFFF8E6), Rgba.Hex(0xF1E3C2));
-        var size = MathF.Min(c.Height * 0.1f, c.Width / 9f);
+        // The stars stay in the top band of the window, above where its text begins.
+        var size = MathF.Min(c.Height * 0.075f, c.Width / 10f);
+        var top = (frame * 2.4f) + (size * 0.7f);
         var stars = new Shape();
         for (var i = 0; i < 5; i++)
         {
-            Icons.Star(stars, (c.Width / 2f) + ((i - 2) * size * 1.25f), (frame * 2.2f) + (size * 0.95f), size * 0.55f);
+            Icons.Star(stars, (c.Width / 2f) + ((i - 2) * size * 1.25f), top, size * 0.55f);
         }
 
         c.Shadow(stars, size * 0.15f, 0, size * 0.08f, Rgba.Black.WithAlpha(0.4f));
         c.Fill(Shape.OutlineOf(stars, MathF.Max(1, size * 0.06f)), Rgba.Hex(0x9A6A12));
-        c.Fill(stars, Fill.Vertical(frame * 2.2f, (frame * 2.2f) + (size * 1.6f), Rgba.Hex(0xFFE58A), Rgba.Hex(0xE0A526)));
+        c.Fill(stars, Fill.Vertical(top - (size * 0.6f), top + (size * 0.6f), Rgba.Hex(0xFFE58A), Rgba.Hex(0xE0A526)));
     }
 
     /// <summary>The frame each menu tile and choice sits in.</summary>
@@ -41,6 +43,45 @@ internal static class Panels
         c.Fill(Canvas.Shape().RoundRect(0, 0, c.Width, c.Height, radius), Rgba.Hex(0x8A7B63));
         c.Fill(Canvas.Shape().RoundRect(edge, edge, c.Width - (2 * edge), c.Height - (2 * edge), radius - edge),
             Fill.Vertical(0, c.Height, Rgba.Hex(0xE6E0D4), Rgba.Hex(0xFFFFFF), Rgba.Hex(0xFFFFFF)));
+    }
+
+    /// <summary>The score sheet's paper: warm white with a fine rule at its edge and corners rounded just enough to stay clear of the text.</summary>
+    public static void SheetPaper(Canvas c)
+    {
+        var radius = Math.Clamp(c.Min * 0.02f, 3f, 10f);
+        var edge = Math.Clamp(c.Min * 0.004f, 1f, 2.5f);
+        c.Fill(Canvas.Shape().RoundRect(0, 0, c.Width, c.Height, radius), Rgba.Hex(0x9C8A68));
+        c.Fill(Canvas.Shape().RoundRect(edge, edge, c.Width - (2 * edge), c.Height - (2 * edge), radius - edge),
+            Fill.Vertical(0, c.Height, Rgba.Hex(0xFBF6EA), Rgba.Hex(0xF1E9D6)));
+    }
+
+    /// <summary>The scrollbar's groove: a dark slot in a gold rim, as tall as the sheet beside it.</summary>
+    public static void ScrollTrack(Canvas c)
+    {
+        var radius = c.Width / 2f;
+        var rim = Math.Clamp(c.Width * 0.14f, 1f, 3f);
+        c.Fill(Canvas.Shape().RoundRect(0, 0, c.Width, c.Height, radius), Theme.Metal(Theme.Gold, 0, c.Height));
+        c.Fill(Canvas.Shape().RoundRect(rim, rim, c.Width - (2 * rim), c.Height - (2 * rim), radius - rim),
+            Fill.Linear(0, 0, c.Width, 0, Rgba.Hex(0x1A1410), Rgba.Hex(0x3A2E24), Rgba.Hex(0x1A1410)));
+    }
+
+    /// <summary>The scrollbar's handle: a gold pill with a light ridge down its middle.</summary>
+    public static void ScrollHandle(Canvas c)
+    {
+        var radius = c.Width / 2f;
+        c.Fill(Canvas.Shape().RoundRect(0, 0, c.Width, c.Height, radius), Fill.Linear(0, 0, c.Width, 0, Rgba.Hex(0xB7801C), Rgba.Hex(0xF7DA84), Rgba.Hex(0xB7801C)));
+        var ridge = MathF.Max(1, c.Width * 0.12f);
+        c.Fill(Canvas.Shape().RoundRect((c.Width - ridge) / 2f, radius, ridge, MathF.Max(0, c.Height - (2 * radius)), ridge / 2f), Rgba.Hex(0xFFF4C2, 0.7f));
+    }
+
+    /// <summary>The plate of the totals row: dark wood in a gold rim, so the totals never sit on the backdrop's lines.</summary>
+    public static void TotalsPlate(Canvas c)
+    {
+        var radius = c.Min * 0.35f;
+        var rim = Math.Clamp(c.Min * 0.06f, 1.5f, 3f);
+        c.Fill(Canvas.Shape().RoundRect(0, 0, c.Width, c.Height, radius), Theme.Metal(Theme.Gold, 0, c.Height));
+        c.Fill(Canvas.Shape().RoundRect(rim, rim, c.Width - (2 * rim), c.Height - (2 * rim), radius - rim),
+            Fill.Vertical(0, c.Height, Rgba.Hex(0x4A3526), Rgba.Hex(0x2E2018)));
     }
 
     /// <summary>The name and bid plates beside the players: light, so the dark text on them reads.</summary>

@@ -15,7 +15,7 @@ public sealed partial class GameControl
         var they = SheetLines(their_scores);
         var lines = Math.Max(1, Math.Max(we.Count, they.Count));
         score_board_text += (no_of_game_played + 1).ToString(CultureInfo.InvariantCulture) + new string('\n', lines);
-        score_call_text += top_bidder_name + ": " + final_trump_text + new string('\n', lines);
+        score_call_text += DeclarerName() + ": " + ContractShown() + new string('\n', lines);
         score_we_text += string.Concat(we) + new string('\n', lines - we.Count);
         score_they_text += string.Concat(they) + new string('\n', lines - they.Count);
         if (our_scores[RUBBER] > 0 || their_scores[RUBBER] > 0)

@@ -6,10 +6,14 @@ namespace Velmora;
 /// <summary>Around the scrolling score sheet: the legend of its abbreviations, the totals and the way back.</summary>
 public sealed partial class GameControl
 {
+    /// <summary>The plate the totals row sits on, under the sheet.</summary>
+    public GuiStyle totals_style = new("totals_style") { Background = Art.TotalsPlate };
+
     private void DrawScoreSheet(IGui gui)
     {
         var style = Sized(text_style, .03f, .035f);
-        gui.Label(Pick(Frac(0, .08f, 1, .1f), Frac(0, .02f, 1, .16f)), ScoreLegend(), style);
+        gui.Label(Pick(Frac(0, .08f, 1, .1f), Frac(0, .02f, 1, .16f)), ScoreLegendText(Portrait), style);
+        gui.Box(Pick(Frac(.2f, .918f, .73f, .054f), Frac(.25f, .951f, .58f, .045f)), "", totals_style);
         var y = Portrait ? .92f : .95f;
         var (x, width) = Portrait ? (.22f, .23f) : (.27f, .18f);
         gui.Label(Frac(x, y, width, .05f), "Total:", style);
@@ -23,12 +27,4 @@ public sealed partial class GameControl
 
         DrawReviewButton(gui, Pick(Frac(.8f, .005f, .17f, .04f), Frac(.86f, .9f, .12f, .07f)));
     }
-
-    private string ScoreLegend() => (bridge_type == 1, Portrait) switch
-    {
-        (false, true) => "P: Trick Point, H: Honour Bonus, R: Rubber Bonus\nS: Short Penalty, G: Game, LS: Little Slam\nGS: Grand Slam, D: Bonus for Double",
-        (false, false) => "P: Trick Point, H: Honour Bonus, S: Short Penalty, R: Rubber Bonus\nG: Game, LS: Little Slam, GS: Grand Slam, D: Bonus for Double",
-        (true, true) => "P: Play Point, H: Honour Bonus, R: Rubber Bonus\nS: Short Bonus, LS: Little Slam, GS: Grand Slam\nG: Game, FC/OTFC: Bonus for Double",
-        (true, false) => "P: Play Point, H: Honour Bonus, S: Short Bonus, R: Rubber Bonus, G: Game\nLS: Little Slam, GS: Grand Slam, FC/OTFC: Bonus for Double",
-    };
 }

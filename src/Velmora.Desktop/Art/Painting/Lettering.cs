@@ -49,20 +49,23 @@ internal static class Lettering
                 return null;
             }
 
-            var spacing = px * 0.02f;
+            var spacing = Spacing(font, px);
             var measured = Raylib.MeasureTextEx(font, text, px, spacing);
             if (measured.X > maxWidth && measured.X > 0)
             {
                 px = Math.Max(6, (int)(px * maxWidth / measured.X));
                 font = fonts.Get(px, bold);
-                spacing = px * 0.02f;
+                spacing = Spacing(font, px);
                 measured = Raylib.MeasureTextEx(font, text, px, spacing);
             }
 
             var width = (int)MathF.Ceiling(measured.X) + (2 * margin);
             var height = (int)MathF.Ceiling(measured.Y) + (2 * margin);
             var image = Raylib.GenImageColor(width, height, new Color(0, 0, 0, 0));
-            Raylib.ImageDrawTextEx(ref image, font, text, new Vector2(margin, margin), px, spacing, new Color(255, 255, 255, 255));
+            // The image is drawn at the font's own size and scaled up, spacing and all; a small
+            // built-in font would come out wider than it measured and lose its last letters.
+            var drawnSpacing = font.BaseSize > 0 && font.BaseSize < px ? spacing * font.BaseSize / px : spacing;
+            Raylib.ImageDrawTextEx(ref image, font, text, new Vector2(margin, margin), px, drawnSpacing, new Color(255, 255, 255, 255));
             var mask = new float[width * height];
             var data = (byte*)image.Data;
             for (var i = 0; i < mask.Length; i++)
@@ -78,6 +81,9 @@ internal static class Lettering
             return null;
         }
     }
+
+    /// <summary>The built-in bitmap font needs a letter's gap of a tenth of the size, as raylib writes it.</summary>
+    private static float Spacing(Font font, int px) => font.Texture.Id == Raylib.GetFontDefault().Texture.Id ? px * 0.1f : px * 0.02f;
 
     /// <summary>
     /// Grows a mask by about <paramref name="radius"/> px for outlined lettering: a blur pushed up to

@@ -21,7 +21,7 @@ public sealed partial class GameControl
         }
 
         area.SetActive(true);
-        var layout = ScoreSheetLayout.Of(SW, SH, Portrait, score_board_text);
+        var layout = ScoreSheetPanelLayout.Of(SW, SH, Portrait, score_board_text);
         foreach (var item in area.SelfAndDescendants())
         {
             if (item.GetComponent<UiElement>() is { } element && layout.Places.TryGetValue(item.Name, out var place))
@@ -37,7 +37,7 @@ public sealed partial class GameControl
         string[] texts = [score_board_text, score_call_text, score_we_text, score_they_text];
         for (var i = 0; i < texts.Length; i++)
         {
-            if (area.FindChild(ScoreSheetLayout.Texts[i])?.GetComponent<UiElement>() is { } text)
+            if (area.FindChild(ScoreSheetPanelLayout.Texts[i])?.GetComponent<UiElement>() is { } text)
             {
                 text.FontSize = layout.FontSize;
                 text.Text = texts[i];
