@@ -120,6 +120,11 @@ public sealed partial class DoubleDummySolver
             score -= rank;
         }
 
+        if (suit == strain && (opponents & (SuitBits << at)) != 0)
+        {
+            score += 15;
+        }
+
         var ours = BitOperations.PopCount(((hands[seat] | hands[seat ^ 2]) >> at) & SuitBits);
         var theirsLength = BitOperations.PopCount((opponents >> at) & SuitBits);
         return score + (2 * (ours - theirsLength));
