@@ -18,8 +18,8 @@ public sealed partial class GameControl
     /// <summary>The folder hand records go to: the store's own folder, or none (nothing is written).</summary>
     public string? HandRecordFolder { get; set; }
 
-    /// <summary>The last problem writing hand records, "" when none; also printed once on the console.</summary>
-    public string hand_record_problem = "";
+    /// <summary>The last problem writing hand records, "" when none; also reported once to the host.</summary>
+    public string HandRecordProblem { get; private set; } = "";
 
     /// <summary>The boards of the game so far, oldest first, as their records keep them.</summary>
     public IReadOnlyList<BoardRecord> GameRecords()
@@ -66,11 +66,13 @@ public sealed partial class GameControl
         Prefs.SetString(PrefKeys.HAND_RECORD_PLAY, "");
     }
 
-    private DateTime Now => (host?.Clock ?? new SystemClock()).Now;
+    private DateTime Now => host?.Clock.Now ?? DateTime.UnixEpoch;
 
     private HandRecordFile? HandRecords(bool startNewGame)
     {
-        var folder = HandRecordFolder ?? (Prefs as FilePreferenceStore)?.Folder;
+        // a second copy of the game, whose store writes nothing, leaves the folder to the first
+        var store = Prefs as FilePreferenceStore;
+        var folder = HandRecordFolder ?? (store is { IsReadOnly: false } ? store.Folder : null);
         if (folder is null)
         {
             return null;
@@ -91,7 +93,7 @@ public sealed partial class GameControl
             handRecordFile = new HandRecordFile(path);
             handRecordFile.Problem += message =>
             {
-                hand_record_problem = message;
+                HandRecordProblem = message;
                 host?.ReportProblem(message);
             };
         }

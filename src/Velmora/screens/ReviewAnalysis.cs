@@ -33,6 +33,9 @@ public sealed class ReviewAnalysis : IDisposable
 
     public bool Finished => Table is not null && (Cards is not null || record.Strain < 0);
 
+    /// <summary>The background work, once started; it ends when the analysis is done or the review closed.</summary>
+    internal Task? Work => work;
+
     /// <summary>Starts the work on a background thread.</summary>
     public void Start() => work ??= Task.Run(() => Run(new DoubleDummySolver()), cancel.Token);
 

@@ -68,6 +68,23 @@ public class ReviewScreenTests
     }
 
     [Fact]
+    public async Task The_background_analysis_is_shown_from_the_frame_after_it_finishes()
+    {
+        var table = PlayedBoard(11, portrait: false);
+        table.Press("Review");
+        var analysis = table.GC.Review!.Analysis!;
+        Assert.Null(analysis.Table);
+
+        await analysis.Work!;
+        Assert.Null(analysis.Table);
+        table.Step();
+
+        Assert.True(analysis.Finished);
+        Assert.True(table.Shows("Double-dummy tricks"));
+        Assert.Contains(table.Texts, t => t.EndsWith("cost tricks.", StringComparison.Ordinal) || t == "Every card was a best card.");
+    }
+
+    [Fact]
     public void Before_any_board_has_ended_there_is_nothing_to_review()
     {
         var table = TableDriver.Start(2);
