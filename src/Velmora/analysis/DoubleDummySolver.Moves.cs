@@ -120,7 +120,9 @@ public sealed partial class DoubleDummySolver
             score -= rank;
         }
 
-        return score;
+        var ours = BitOperations.PopCount(((hands[seat] | hands[seat ^ 2]) >> at) & SuitBits);
+        var theirsLength = BitOperations.PopCount((opponents >> at) & SuitBits);
+        return score + (2 * (ours - theirsLength));
     }
 
     private bool RuffsIn(int seat, int at, ulong trumps) =>
