@@ -16,8 +16,9 @@ public static class ArtBook
 
     /// <summary>
     /// Paints <paramref name="spriteId"/> (see the game's <c>Art</c> names) into a new CPU image of
-    /// <paramref name="width"/> × <paramref name="height"/> pixels. Runs on the window's thread after
-    /// the window is open. An unknown id gives a visible placeholder, never an exception.
+    /// <paramref name="width"/> × <paramref name="height"/> pixels. Paints on any thread (the window
+    /// paints off its own); only the fonts come from the window, through <paramref name="fonts"/>.
+    /// An unknown id gives a visible placeholder, never an exception.
     /// </summary>
     public static Image Paint(string spriteId, int width, int height, IArtFonts fonts)
     {

@@ -34,7 +34,7 @@ public static class ArtSheetRun
         }
 
         using var fonts = new FontCache(GameRun.FindFonts(options, console));
-        using var textures = new TextureCache(fonts);
+        using var textures = new TextureCache(fonts) { Synchronous = true };
         using var painter = new TextPainter(fonts);
         var layout = ArtSheetLayout.Build(global::Velmora.Art.AllIds(), SheetWidth);
         var sheet = Raylib.LoadRenderTexture(layout.Width, layout.Height);

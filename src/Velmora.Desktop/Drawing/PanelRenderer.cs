@@ -16,11 +16,13 @@ public sealed class PanelRenderer
 
     private readonly TextureCache textures;
     private readonly TextPainter text;
+    private readonly FramePass pass;
 
-    public PanelRenderer(TextureCache textures, TextPainter text)
+    public PanelRenderer(TextureCache textures, TextPainter text, FramePass pass)
     {
         this.textures = textures;
         this.text = text;
+        this.pass = pass;
     }
 
     public void Draw(Scene scene, int screenWidth, int screenHeight)
@@ -56,6 +58,20 @@ public sealed class PanelRenderer
             return;
         }
 
+        var fingerprint = pass.Fingerprint;
+        fingerprint.Add(rect);
+        fingerprint.Add(clip);
+        fingerprint.Add(element.Background);
+        fingerprint.Add(element.BackgroundColor);
+        fingerprint.Add(element.Text);
+        fingerprint.Add(element.FontSize);
+        fingerprint.Add(element.TextColor);
+        fingerprint.Add((int)element.Alignment);
+        if (!pass.Drawing)
+        {
+            return;
+        }
+
         Scissor.Begin(clip, full);
         if (element.Background is { } background && rect.Width >= 1 && rect.Height >= 1)
         {
@@ -75,6 +91,14 @@ public sealed class PanelRenderer
 
     private void DrawHandle(Rect handle, Rect clip, string? picture)
     {
+        pass.Fingerprint.Add(handle);
+        pass.Fingerprint.Add(clip);
+        pass.Fingerprint.Add(picture);
+        if (!pass.Drawing)
+        {
+            return;
+        }
+
         Scissor.Begin(clip, clip);
         if (picture is not null && handle.Width >= 1 && handle.Height >= 1)
         {

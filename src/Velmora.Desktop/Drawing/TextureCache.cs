@@ -1,26 +1,54 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Velmora.Desktop.Art;
 
 namespace Velmora.Desktop.Drawing;
 
 /// <summary>
-/// The game's pictures as textures, painted on first use at about the size they are drawn and
-/// painted again at a new size after a resize. Textures not drawn for a while are unloaded, so
-/// memory holds only what the current screen shows.
+/// The game's pictures as textures, made when first drawn at about the size they are drawn, and
+/// made again at a new size after a resize. A picture comes from the picture store when it was
+/// painted at an earlier start; otherwise it is painted off the window's thread, and until it is
+/// ready the same picture at another size, or a plain stand-in, is drawn in its place. Textures
+/// not drawn for a while are unloaded, so memory holds only what the current screen shows.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
     private const long UnusedFramesBeforeUnload = 600;
 
-    private readonly IArtFonts fonts;
+    /// <summary>Reading small stored pictures on the window's thread stops after this much of a frame; the rest are read off it.</summary>
+    private const double StoreReadsPerFrameSeconds = 0.002;
+
+    /// <summary>Larger stored pictures (a cloth, a backdrop) are always read off the window's thread after the first frame.</summary>
+    private const int LargestReadOnFrame = 256 * 1024;
+
+    /// <summary>Picture bytes put on the graphics card in one frame; the rest wait for the next frame (at least a row goes each frame).</summary>
+    private const long UploadPerFrameBytes = 2L * 1024 * 1024;
+
+    private static readonly Color ClearStandIn = new(0, 0, 0, 0);
+    private static readonly Color BackdropStandIn = new(22, 34, 48, 255);
+    private static readonly Color ClothStandIn = new(28, 84, 58, 255);
+
     private readonly UnusedReleasingCache<(string Id, int Width, int Height), Texture2D> entries = new(UnusedFramesBeforeUnload, Raylib.UnloadTexture);
+    private readonly Dictionary<(string Id, int Width, int Height), PaintJob> pending = [];
+    private readonly Dictionary<string, (string Id, int Width, int Height)> newest = [];
+    private readonly Dictionary<Color, Texture2D> standIns = [];
+    private readonly PictureStore? store;
+    private readonly PicturePrefetch? prefetch;
+    private readonly List<(string Id, int Width, int Height)> firstFrameKeys = [];
+    private readonly Queue<PaintJob> arrived = new();
+    private PartialUpload? uploading;
+    private readonly MainThreadFonts fonts;
+    private readonly PicturePainter painter;
+    private readonly Stopwatch storeReads = new();
+    private bool firstFrame = true;
+    private bool repainted;
 
-    private readonly Func<(string Id, int Width, int Height), Texture2D> paint;
-
-    public TextureCache(IArtFonts fonts)
+    public TextureCache(IArtFonts fonts, PictureStore? store = null, PicturePrefetch? prefetch = null)
     {
-        this.fonts = fonts;
-        paint = key => Paint(key.Id, key.Width, key.Height);
+        this.store = store ?? prefetch?.Store;
+        this.prefetch = prefetch;
+        this.fonts = new MainThreadFonts(fonts);
+        painter = new PicturePainter(this.store, this.fonts);
     }
 
     public int Count => entries.Count;
@@ -28,34 +56,240 @@ public sealed class TextureCache : IDisposable
     /// <summary>Bytes held on the graphics card by the cached pictures.</summary>
     public long Bytes => entries.Values.Sum(t => (long)t.Width * t.Height * 4);
 
+    /// <summary>While set, every picture is made before it is drawn (a screenshot, the art sheet): no stand-ins.</summary>
+    public bool Synchronous { get; set; }
+
     /// <summary>The picture <paramref name="spriteId"/> painted for a size of about <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     public Texture2D Get(string spriteId, float width, float height)
     {
         var key = (spriteId, SizeBucket.Round(width), SizeBucket.Round(height));
-        return entries.Get(key, paint);
+        if (entries.TryGet(key, out var texture))
+        {
+            return texture;
+        }
+
+        if (pending.TryGetValue(key, out var job))
+        {
+            if (!Synchronous)
+            {
+                return StandIn(key);
+            }
+
+            painter.Finish(job);
+            TakeRepainted();
+            return entries.TryGet(key, out texture) ? texture : StandIn(key);
+        }
+
+        if (Synchronous)
+        {
+            return Add(painter.Produce(key.spriteId, key.Item2, key.Item3), key);
+        }
+
+        if (firstFrame)
+        {
+            // The first frame shows everything at once: read ahead while the window opened, or read now.
+            firstFrameKeys.Add(key);
+            if ((prefetch?.Take(key) ?? store?.Load(key.spriteId, key.Item2, key.Item3)) is { } ready)
+            {
+                return Add(ready, key);
+            }
+        }
+        else if (store is not null && (long)key.Item2 * key.Item3 * 4 <= LargestReadOnFrame && storeReads.Elapsed.TotalSeconds < StoreReadsPerFrameSeconds)
+        {
+            storeReads.Start();
+            var stored = store.Load(key.spriteId, key.Item2, key.Item3);
+            storeReads.Stop();
+            if (stored is not null)
+            {
+                return Add(stored, key);
+            }
+        }
+
+        pending[key] = painter.Enqueue(key.spriteId, key.Item2, key.Item3);
+        return StandIn(key);
     }
 
-    public void EndFrame() => entries.EndFrame();
-
-    public void Dispose() => entries.Dispose();
-
-    private Texture2D Paint(string spriteId, int width, int height)
+    /// <summary>
+    /// At a frame's start: hands the painters the fonts they asked for and puts the pictures they
+    /// finished on the graphics card; true when any arrived, so the frame must be drawn.
+    /// </summary>
+    public bool TakeRepainted()
     {
-        Image image;
-        try
+        fonts.Serve();
+        while (painter.TryTakeFinished(out var job))
         {
-            image = ArtBook.Paint(spriteId, width, height, fonts);
-        }
-        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NullReferenceException)
-        {
-            Console.Error.WriteLine($"velmora: the picture {spriteId} could not be painted ({e.Message}).");
-            image = Raylib.GenImageColor(width, height, new Raylib_cs.Color(200, 0, 200, 255));
+            arrived.Enqueue(job);
         }
 
+        var budget = Synchronous ? long.MaxValue : UploadPerFrameBytes;
+        while (budget > 0 && (uploading is not null || arrived.Count > 0))
+        {
+            if (uploading is null)
+            {
+                var job = arrived.Dequeue();
+                var key = (job.Id, job.Width, job.Height);
+                if (job.Result is not { } picture || entries.TryGet(key, out _))
+                {
+                    pending.Remove(key);
+                    job.Result?.Dispose();
+                    continue;
+                }
+
+                uploading = new PartialUpload(key, picture);
+            }
+
+            budget -= uploading.Send(budget);
+            if (uploading.Done)
+            {
+                pending.Remove(uploading.Key);
+                Keep(uploading.Key, uploading.Texture);
+                uploading.Picture.Dispose();
+                uploading = null;
+            }
+        }
+
+        var any = repainted;
+        repainted = false;
+        return any;
+    }
+
+    public void EndFrame()
+    {
+        entries.EndFrame();
+        if (firstFrame)
+        {
+            KeepFirstFrame();
+        }
+
+        firstFrame = false;
+        storeReads.Reset();
+    }
+
+    public void Dispose()
+    {
+        prefetch?.Dispose();
+        painter.Dispose();
+        foreach (var job in arrived)
+        {
+            job.Result?.Dispose();
+        }
+
+        arrived.Clear();
+        if (uploading is not null)
+        {
+            Raylib.UnloadTexture(uploading.Texture);
+            uploading.Picture.Dispose();
+            uploading = null;
+        }
+        entries.Dispose();
+        foreach (var standIn in standIns.Values)
+        {
+            Raylib.UnloadTexture(standIn);
+        }
+
+        standIns.Clear();
+    }
+
+    /// <summary>Tells the next start which pictures to read while its window opens, when they differ from this start's.</summary>
+    private void KeepFirstFrame()
+    {
+        var asked = prefetch?.Asked ?? [];
+        if (store is { } kept && !asked.SequenceEqual(firstFrameKeys))
+        {
+            var pictures = firstFrameKeys.Distinct().ToArray();
+            Task.Run(() => kept.KeepFirstFrame(pictures));
+        }
+
+        prefetch?.Dispose();
+    }
+
+    private Texture2D Add(PaintedPicture picture, (string Id, int Width, int Height) key)
+    {
+        var texture = Upload(picture);
+        picture.Dispose();
+        Keep(key, texture);
+        return texture;
+    }
+
+    private void Keep((string Id, int Width, int Height) key, Texture2D texture)
+    {
+        entries.Add(key, texture);
+        newest[key.Id] = key;
+        repainted = true;
+    }
+
+    private static unsafe Texture2D Upload(PaintedPicture picture)
+    {
+        var image = new Image
+        {
+            Data = picture.Data,
+            Width = picture.Width,
+            Height = picture.Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
         var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
+    /// <summary>
+    /// A picture going to the graphics card a band of rows at a time, so a large one (a cloth, a
+    /// backdrop) is spread over a few frames instead of stalling one; it is drawn once complete.
+    /// </summary>
+    private sealed unsafe class PartialUpload
+    {
+        private int rows;
+
+        public PartialUpload((string Id, int Width, int Height) key, PaintedPicture picture)
+        {
+            Key = key;
+            Picture = picture;
+            var id = Rlgl.LoadTexture(null, picture.Width, picture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+            Texture = new Texture2D { Id = id, Width = picture.Width, Height = picture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(Texture, TextureWrap.Clamp);
+        }
+
+        public (string Id, int Width, int Height) Key { get; }
+
+        public PaintedPicture Picture { get; }
+
+        public Texture2D Texture { get; }
+
+        public bool Done => rows >= Picture.Height;
+
+        /// <summary>Sends as many rows as fit in <paramref name="budget"/> bytes (at least one); gives the bytes sent.</summary>
+        public long Send(long budget)
+        {
+            var rowBytes = (long)Picture.Width * 4;
+            var count = (int)Math.Clamp(budget / rowBytes, 1, Picture.Height - rows);
+            Raylib.UpdateTextureRec(Texture, new Rectangle(0, rows, Picture.Width, count), Picture.Data + (rows * rowBytes));
+            rows += count;
+            return count * rowBytes;
+        }
+    }
+
+    /// <summary>What is drawn while a picture is being made: the same picture at its last size, else a plain one.</summary>
+    private Texture2D StandIn((string Id, int Width, int Height) key)
+    {
+        if (newest.TryGetValue(key.Id, out var earlier) && entries.TryGet(earlier, out var texture))
+        {
+            return texture;
+        }
+
+        var colour = key.Id.StartsWith("backdrop:", StringComparison.Ordinal) ? BackdropStandIn
+            : key.Id.StartsWith("cloth:", StringComparison.Ordinal) ? ClothStandIn
+            : ClearStandIn;
+        if (!standIns.TryGetValue(colour, out texture))
+        {
+            var image = Raylib.GenImageColor(1, 1, colour);
+            texture = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
+            standIns[colour] = texture;
+        }
+
         return texture;
     }
 }

@@ -38,6 +38,31 @@ public sealed class UnusedReleasingCache<TKey, TValue> : IDisposable
         return entry.Value;
     }
 
+    /// <summary>The resource for <paramref name="key"/> when there is one, counted as used this frame.</summary>
+    public bool TryGet(TKey key, out TValue value)
+    {
+        if (entries.TryGetValue(key, out var entry))
+        {
+            entry.LastUsedFrame = frame;
+            value = entry.Value;
+            return true;
+        }
+
+        value = default!;
+        return false;
+    }
+
+    /// <summary>Keeps a resource made elsewhere, giving back the one it replaces.</summary>
+    public void Add(TKey key, TValue value)
+    {
+        if (entries.TryGetValue(key, out var old))
+        {
+            release(old.Value);
+        }
+
+        entries[key] = new Entry(value) { LastUsedFrame = frame };
+    }
+
     /// <summary>Counts a frame; now and then gives back what has gone unused.</summary>
     public void EndFrame()
     {

@@ -7,13 +7,22 @@ namespace Velmora.Desktop.Drawing;
 /// <summary>
 /// Draws the scene's sprites as the "Main Camera" sees them: lowest sorting order first, and within
 /// one order the farther object first, each placed, scaled, turned and tinted as its object says.
+/// A sprite wholly outside the view, or a card lying exactly under another card or the deck, is
+/// neither painted nor drawn.
 /// </summary>
 public sealed class WorldRenderer
 {
     private readonly TextureCache textures;
+    private readonly FramePass pass;
     private readonly List<(SceneObject Item, int Index)> visible = [];
+    private readonly List<Quad> quads = [];
+    private readonly HashSet<(int, int, int, int)> cardCovers = [];
 
-    public WorldRenderer(TextureCache textures) => this.textures = textures;
+    public WorldRenderer(TextureCache textures, FramePass pass)
+    {
+        this.textures = textures;
+        this.pass = pass;
+    }
 
     public void Draw(Scene scene, Camera? camera, int screenWidth, int screenHeight)
     {
@@ -33,11 +42,65 @@ public sealed class WorldRenderer
         }
 
         visible.Sort(DrawOrder);
+        quads.Clear();
         foreach (var (item, _) in visible)
         {
-            DrawSprite(item, camera, screenWidth, screenHeight);
+            quads.Add(Place(item, camera, screenWidth, screenHeight));
+        }
+
+        MarkCoveredCards();
+        var fingerprint = pass.Fingerprint;
+        for (var i = 0; i < visible.Count; i++)
+        {
+            var quad = quads[i];
+            if (!quad.Shown)
+            {
+                continue;
+            }
+
+            var item = visible[i].Item;
+            fingerprint.Add(item.Sprite);
+            fingerprint.Add(quad.TopLeft);
+            fingerprint.Add(quad.BottomLeft);
+            fingerprint.Add(quad.BottomRight);
+            fingerprint.Add(quad.TopRight);
+            fingerprint.Add(item.Tint);
+            if (pass.Drawing)
+            {
+                DrawSprite(item, quad);
+            }
         }
     }
+
+    /// <summary>
+    /// Every card and card back has the same rounded outline, so one drawn later on exactly the
+    /// same upright rectangle, untinted, hides the one below entirely (the deck before the deal).
+    /// </summary>
+    private void MarkCoveredCards()
+    {
+        cardCovers.Clear();
+        for (var i = quads.Count - 1; i >= 0; i--)
+        {
+            var quad = quads[i];
+            if (!quad.Shown || !quad.Upright || !IsCardShaped(visible[i].Item.Sprite!))
+            {
+                continue;
+            }
+
+            var key = ((int)quad.TopLeft.X, (int)quad.TopLeft.Y, (int)quad.BottomRight.X, (int)quad.BottomRight.Y);
+            if (cardCovers.Contains(key))
+            {
+                quads[i] = quad with { Shown = false };
+            }
+            else if (visible[i].Item.Tint.A >= 1f)
+            {
+                cardCovers.Add(key);
+            }
+        }
+    }
+
+    private static bool IsCardShaped(string sprite) =>
+        sprite.StartsWith("card:", StringComparison.Ordinal) || sprite.StartsWith("back:", StringComparison.Ordinal);
 
     private static int DrawOrder((SceneObject Item, int Index) a, (SceneObject Item, int Index) b)
     {
@@ -51,12 +114,15 @@ public sealed class WorldRenderer
         return byDistance != 0 ? byDistance : a.Index.CompareTo(b.Index);
     }
 
-    private void DrawSprite(SceneObject item, Camera camera, int screenWidth, int screenHeight)
+    private readonly record struct Quad(Vector2 TopLeft, Vector2 BottomLeft, Vector2 BottomRight, Vector2 TopRight, bool Upright, bool Shown);
+
+    /// <summary>The sprite's corners on the screen, and whether any of it falls inside the view.</summary>
+    private static Quad Place(SceneObject item, Camera camera, int screenWidth, int screenHeight)
     {
         var size = item.SpriteSize * item.WorldScale;
         if (size.X == 0 || size.Y == 0)
         {
-            return;
+            return default;
         }
 
         var position = item.Position;
@@ -73,6 +139,16 @@ public sealed class WorldRenderer
             (bottomLeft, topRight) = (new Vector2(topLeft.X, bottomRight.Y), new Vector2(bottomRight.X, topLeft.Y));
         }
 
+        var low = Vector2.Min(Vector2.Min(topLeft, bottomLeft), Vector2.Min(bottomRight, topRight));
+        var high = Vector2.Max(Vector2.Max(topLeft, bottomLeft), Vector2.Max(bottomRight, topRight));
+        var shown = high.X > 0 && high.Y > 0 && low.X < screenWidth && low.Y < screenHeight;
+        return new Quad(topLeft, bottomLeft, bottomRight, topRight, turn % 360 == 0, shown);
+    }
+
+    private void DrawSprite(SceneObject item, Quad quad)
+    {
+        var (topLeft, bottomLeft, bottomRight, topRight) = (quad.TopLeft, quad.BottomLeft, quad.BottomRight, quad.TopRight);
+        var size = item.SpriteSize * item.WorldScale;
         var texture = textures.Get(item.Sprite!, Vector2.Distance(topLeft, topRight), Vector2.Distance(topLeft, bottomLeft));
         var (u0, u1) = size.X < 0 ? (1f, 0f) : (0f, 1f);
         var (v0, v1) = size.Y < 0 ? (1f, 0f) : (0f, 1f);

@@ -24,15 +24,17 @@ public sealed class RaylibGui : GuiBase
     private readonly TextureCache textures;
     private readonly TextPainter text;
     private readonly ButtonLooks looks;
+    private readonly FramePass pass;
     private int focusedField;
     private bool focusedFieldDrawn;
     private MouseCursor cursor;
 
-    public RaylibGui(TextureCache textures, TextPainter text, ButtonLooks looks)
+    public RaylibGui(TextureCache textures, TextPainter text, ButtonLooks looks, FramePass pass)
     {
         this.textures = textures;
         this.text = text;
         this.looks = looks;
+        this.pass = pass;
     }
 
     public GuiInput Input { get; } = new();
@@ -62,6 +64,11 @@ public sealed class RaylibGui : GuiBase
 
     protected override void DrawLabel(Rect rect, Rect clip, string text, GuiStyle style)
     {
+        if (!Noted(1, rect, clip, text, style))
+        {
+            return;
+        }
+
         Scissor.Begin(clip, Full);
         DrawBackground(rect, style.Background, Color);
         DrawText(rect.Inset(2), text, style, Color);
@@ -70,6 +77,11 @@ public sealed class RaylibGui : GuiBase
 
     protected override void DrawBox(Rect rect, Rect clip, string text, GuiStyle style)
     {
+        if (!Noted(2, rect, clip, text, style))
+        {
+            return;
+        }
+
         Scissor.Begin(clip, Full);
         DrawBackground(rect, style.Background, Color);
         DrawText(rect.Inset(Padding(rect)), text, style, Color);
@@ -78,6 +90,11 @@ public sealed class RaylibGui : GuiBase
 
     protected override void DrawButton(Rect rect, Rect clip, string text, GuiStyle style, ButtonLook look)
     {
+        if (!Noted(3 + (int)look, rect, clip, text, style))
+        {
+            return;
+        }
+
         Scissor.Begin(clip, Full);
         var tint = Color;
         if (style.Background is { } background)
@@ -111,6 +128,12 @@ public sealed class RaylibGui : GuiBase
 
     protected override void DrawTextField(Rect rect, Rect clip, string text, GuiStyle style, bool enabled, bool focused)
     {
+        var caretShown = focused && Input.Time % 1.0 < 0.6;
+        if (!Noted(enabled ? (caretShown ? 10 : 11) : 12, rect, clip, text, style))
+        {
+            return;
+        }
+
         var fieldClip = clip.Intersect(rect);
         Scissor.Begin(clip, Full);
         DrawBackground(rect, style.Background ?? Velmora.Art.TextField, enabled ? Color : Color.Multiply(DisabledShade));
@@ -127,7 +150,7 @@ public sealed class RaylibGui : GuiBase
         var colour = Multiply(style.TextColor.ToRaylib(), enabled ? Color : Color.Multiply(DisabledShade));
         Scissor.Begin(fieldClip, Full);
         this.text.DrawLine(text, new Vector2(x, y), size, style.Bold, colour);
-        if (focused && Input.Time % 1.0 < 0.6)
+        if (caretShown)
         {
             var caretX = MathF.Round(x + width + 1);
             Raylib.DrawRectangleRec(new Rectangle(caretX, y, Math.Max(1, size / 12f), TextPainter.LineHeight(size)), colour);
@@ -138,6 +161,11 @@ public sealed class RaylibGui : GuiBase
 
     protected override void DrawImage(Rect rect, Rect clip, string spriteId)
     {
+        if (!Noted(13, rect, clip, spriteId, null))
+        {
+            return;
+        }
+
         Scissor.Begin(clip, Full);
         DrawBackground(rect, spriteId, Color);
         Scissor.End();
@@ -187,6 +215,23 @@ public sealed class RaylibGui : GuiBase
         }
 
         return (edited, true);
+    }
+
+    /// <summary>Adds an element to the frame's fingerprint; true when it is to be drawn as well.</summary>
+    private bool Noted(int kind, Rect rect, Rect clip, string text, GuiStyle? style)
+    {
+        var fingerprint = pass.Fingerprint;
+        fingerprint.Add(kind);
+        fingerprint.Add(rect);
+        fingerprint.Add(clip);
+        fingerprint.Add(text);
+        fingerprint.Add(Color);
+        if (style is not null)
+        {
+            fingerprint.Add(style);
+        }
+
+        return pass.Drawing;
     }
 
     private static float Padding(Rect rect) => MathF.Max(2, MathF.Min(rect.Width, rect.Height) * 0.08f);

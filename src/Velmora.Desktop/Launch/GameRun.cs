@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Velmora.Desktop.Drawing;
+using Velmora.Desktop.Services;
 using Velmora.Desktop.Sound;
 using Velmora.Desktop.Text;
 using Velmora.Desktop.Window;
@@ -18,34 +19,66 @@ public static class GameRun
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(opened);
         ArgumentNullException.ThrowIfNull(console);
+        // The pictures read and the code warmed while the window opens, which takes the display a while.
+        var pictures = PicturePrefetch.Start(() => new PictureStore(PictureStore.FolderForThisMachine(), PictureStore.CurrentArtVersion()));
+        WarmUp.Start();
         using var window = RaylibWindow.Open("Velmora", startPortrait: false);
         if (window is null)
         {
+            pictures.Dispose();
             console.WriteLine(DisplayCheck.NoWindow);
             return LaunchOptionsParser.UsageError;
         }
 
         using var fonts = new FontCache(FindFonts(options, console));
-        using var textures = new TextureCache(fonts);
+        using var textures = new TextureCache(fonts, prefetch: pictures);
         using var audio = RaylibAudio.Open(console);
         using var text = new TextPainter(fonts);
         var backend = new RaylibBackend(window, audio, textures, text, console);
         var random = options.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom();
-        var host = new Host(backend, opened.Store, random, new SystemClock(), GameScenes.All);
+        using var services = DesktopServices.Open(opened.Store, DesktopServices.DefaultDeploymentFile, console);
+        var host = new Host(backend, opened.Store, random, new SystemClock(), services.Scenes);
         host.ProblemReported += problem => console.WriteLine($"velmora: {problem}");
+        services.Attach(host, Environment.GetEnvironmentVariable(DesktopServices.PreviewVariable), console);
+
+        // Last, so the store's notice stays readable above a service's window that dims the game.
         StoreOpener.ShowNotices(host, opened);
         host.Start(GameScenes.Home);
 
+        using var log = FrameLog.FromEnvironment(console);
+        var pacer = new FramePacer();
+        var redraw = new RedrawDecision();
+        var pass = backend.Pass;
         var frames = 0;
         while (!window.CloseRequested && !backend.Os.QuitRequested)
         {
+            var seconds = pacer.BeginFrame();
+            var lastOfRun = options.Frames is { } last && frames + 1 >= last;
+            var draw = redraw.ShouldDraw(RaylibWindow.Stirred() | textures.TakeRepainted(), lastOfRun);
+            textures.Synchronous = lastOfRun && options.Screenshot is not null;
             backend.BeforeFrame();
-            window.BeginFrame();
-            host.Frame(Math.Min(Raylib.GetFrameTime(), LongestFrame));
-            window.EndFrame();
-            fonts.EndFrame();
-            textures.EndFrame();
+            window.BeginFrame(draw);
+            pass.Drawing = draw;
+            pass.Fingerprint.Reset();
+            AddArea(pass.Fingerprint, window.Area);
+            host.Frame((float)Math.Min(seconds, LongestFrame));
+            var work = pacer.Elapsed;
+            window.EndFrame(draw);
+            if (draw)
+            {
+                // Only drawn frames count towards giving back unused fonts and pictures, so an idle screen keeps its own.
+                fonts.EndFrame();
+                textures.EndFrame();
+            }
+
+            redraw.Finished(pass.Fingerprint.Value, draw, seconds);
             frames++;
+            log?.Frame(frames, work, draw);
+            if (!draw)
+            {
+                pacer.WaitOut();
+            }
+
             if (options.Frames is { } limit && frames >= limit)
             {
                 return options.Screenshot is { } path ? SaveScreenshot(window, path, console) : 0;
@@ -53,6 +86,14 @@ public static class GameRun
         }
 
         return 0;
+    }
+
+    private static void AddArea(FrameFingerprint fingerprint, PixelRect area)
+    {
+        fingerprint.Add(area.X);
+        fingerprint.Add(area.Y);
+        fingerprint.Add(area.Width);
+        fingerprint.Add(area.Height);
     }
 
     internal static FontFiles? FindFonts(LaunchOptions options, TextWriter console) => FontLocator.Find(options.FontFile, console);

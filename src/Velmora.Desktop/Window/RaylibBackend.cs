@@ -31,11 +31,14 @@ public sealed class RaylibBackend : IBackend
         this.text = text;
         screen = new RaylibScreen(window);
         system = new RaylibSystem(console);
-        gui = new RaylibGui(textures, text, new ButtonLooks(global::Velmora.Art.AllIds()));
+        gui = new RaylibGui(textures, text, new ButtonLooks(global::Velmora.Art.AllIds()), Pass);
         MouseButtonEvents.Install();
-        world = new WorldRenderer(textures);
-        panels = new PanelRenderer(textures, text);
+        world = new WorldRenderer(textures, Pass);
+        panels = new PanelRenderer(textures, text, Pass);
     }
+
+    /// <summary>Whether this frame draws, and the fingerprint of what it shows.</summary>
+    public FramePass Pass { get; } = new();
 
     public IScreen Screen => screen;
 
@@ -105,11 +108,27 @@ public sealed class RaylibBackend : IBackend
             escape |= key == KeyboardKey.Escape;
             enter |= key is KeyboardKey.Enter or KeyboardKey.KpEnter;
             typing.Backspaces += key == KeyboardKey.Backspace ? 1 : 0;
+            if (GameKeys.Of(key) is { } gameKey)
+            {
+                input.Keys.Add(gameKey);
+            }
         }
 
         if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
         {
             typing.Backspaces++;
+        }
+
+        GameKeys.AddRepeats(input.Keys);
+        input.ShiftDown = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        if (gui.HasKeyboardFocus)
+        {
+            // The field has the keyboard: the game's own keys wait until it lets go.
+            input.Keys.Clear();
+        }
+        else
+        {
+            input.Typed.AddRange(typing.Typed);
         }
 
         // While a field holds the keyboard, Escape only leaves the field.

@@ -58,7 +58,8 @@ public sealed class RaylibWindow : IDisposable
         }
     }
 
-    public void BeginFrame()
+    /// <summary>Starts a frame; one that does not <paramref name="draw"/> leaves the picture on the screen as it is.</summary>
+    public void BeginFrame(bool draw = true)
     {
         KeepSmallestSize();
         Area = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), portrait);
@@ -68,13 +69,28 @@ public sealed class RaylibWindow : IDisposable
             target = Raylib.LoadRenderTexture(Area.Width, Area.Height);
         }
 
+        if (!draw)
+        {
+            return;
+        }
+
         Raylib.BeginDrawing();
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
     }
 
-    public void EndFrame()
+    /// <summary>
+    /// Ends a frame. A drawn one is copied into the window and shown; one that drew nothing only
+    /// reads the input that came in meanwhile.
+    /// </summary>
+    public void EndFrame(bool draw = true)
     {
+        if (!draw)
+        {
+            Raylib.PollInputEvents();
+            return;
+        }
+
         Raylib.EndTextureMode();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
 
@@ -84,6 +100,12 @@ public sealed class RaylibWindow : IDisposable
         Blit.Opaque(target.Texture, source, destination);
         Raylib.EndDrawing();
     }
+
+    /// <summary>Whether the user moved, pressed or scrolled the mouse, or the window changed, since the last frame.</summary>
+    public static bool Stirred() =>
+        Raylib.GetMouseDelta() != Vector2.Zero || Raylib.GetMouseWheelMove() != 0 || MouseButtonEvents.Pending
+        || Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left)
+        || Raylib.IsWindowResized();
 
     /// <summary>Saves the last frame's picture as a PNG; false when it could not be written.</summary>
     public bool SaveScreenshot(string path) => Blit.SavePng(target.Texture, path);

@@ -15,6 +15,7 @@ public sealed class Host
     private readonly List<Behaviour> behaviours = [];
     private readonly List<SceneObject> keptAcrossLoads = [];
     private readonly List<IOverlay> overlays = [];
+    private readonly List<Behaviour> destroyed = [];
     private int? pendingScene;
 
     public Host(IBackend backend, IPreferenceStore prefs, IRandom random, IClock clock, IReadOnlyList<Func<Host, Scene>> sceneBuilders)
@@ -29,7 +30,14 @@ public sealed class Host
         Scene = new Scene(this, "(none)");
         backend.Attach(this);
         backend.System.FocusChanged += OnFocusChanged;
+        Services = ServiceClients.Unavailable(ServiceResults);
     }
+
+    /// <summary>Results of the services waiting for the next frame's start.</summary>
+    public MainThreadQueue ServiceResults { get; } = new();
+
+    /// <summary>The game-services, advertising and consent clients; set before the first scene starts.</summary>
+    public ServiceClients Services { get; set; }
 
     public IPreferenceStore Prefs { get; }
 
@@ -105,6 +113,9 @@ public sealed class Host
         FrameCount++;
         Input.Clear();
         backend.ReadInput(Input);
+        ServiceResults.RunPending();
+        GiveBackKeyToOverlay();
+        Gui.Keys.ReadFrame(Input);
         StartNewBehaviours();
         DeliverTap();
         ForEachLive(b => b.Update());
@@ -153,6 +164,45 @@ public sealed class Host
 
     internal void RegisterBehaviour(Behaviour behaviour) => behaviours.Add(behaviour);
 
+    /// <summary>Removes a root object and its children from the scene at once; their components hear OnDestroy.</summary>
+    public void Destroy(SceneObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        root.SetActive(false);
+        foreach (var item in root.SelfAndDescendants().ToList())
+        {
+            foreach (var component in item.Components)
+            {
+                component.OnDestroy();
+                destroyed.Add(component);
+            }
+        }
+
+        keptAcrossLoads.Remove(root);
+        Scene.RemoveRoot(root);
+    }
+
+    /// <summary>Components of destroyed objects leave the list only between passes over it.</summary>
+    private void ForgetDestroyed()
+    {
+        foreach (var component in destroyed)
+        {
+            behaviours.Remove(component);
+        }
+
+        destroyed.Clear();
+    }
+
+    /// <summary>While a service's screen is shown, the back key closes it instead of reaching the game.</summary>
+    private void GiveBackKeyToOverlay()
+    {
+        if (Input.BackPressed && overlays.LastOrDefault(o => o.Visible) is IBackKeyOverlay top)
+        {
+            Input.BackPressed = false;
+            top.OnBack();
+        }
+    }
+
     private static bool IsAbove(SceneObject a, SceneObject b) =>
         a.SortingOrder != b.SortingOrder ? a.SortingOrder > b.SortingOrder : a.Position.Z < b.Position.Z;
 
@@ -195,6 +245,7 @@ public sealed class Host
         }
 
         gui.EndPass();
+        gui.Keys.EndPass();
     }
 
     private void StartNewBehaviours()
@@ -208,6 +259,8 @@ public sealed class Host
                 b.Start();
             }
         }
+
+        ForgetDestroyed();
     }
 
     private void ForEachLive(Action<Behaviour> step)

@@ -28,6 +28,8 @@ public static class HomeScene
         camera.AudioSource = host.Audio.CreateSource();
         var menu = camera.AddComponent<MenuControl>();
         HomeStyles.Apply(menu);
+        AdControl.AddTo(scene);
+        KeyboardFocusRing.AddTo(scene);
         return scene;
     }
 

@@ -45,6 +45,8 @@ public static partial class TableScene
         control.scrollArea = ScoreSheetPanel(scene);
         ApplyStyles(control);
         control.Deployment = deployment;
+        AdControl.AddTo(scene);
+        KeyboardTable.AddTo(scene);
         return scene;
     }
 

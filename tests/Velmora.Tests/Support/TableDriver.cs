@@ -33,8 +33,8 @@ public sealed class TableDriver
 
     public RecordingGui Gui => Backend.Gui;
 
-    /// <summary>Starts the table scene with the given stored settings, and runs its first frame.</summary>
-    public static TableDriver Start(int seed = 1, bool portrait = false, Action<IPreferenceStore>? settings = null)
+    /// <summary>Starts the table scene with the given stored settings (and the services given to the host), and runs its first frame.</summary>
+    public static TableDriver Start(int seed = 1, bool portrait = false, Action<IPreferenceStore>? settings = null, Action<Host>? services = null)
     {
         var backend = new HeadlessBackend();
         var prefs = new MemoryPreferenceStore();
@@ -46,6 +46,7 @@ public sealed class TableDriver
 
         settings?.Invoke(prefs);
         var host = new Host(backend, prefs, new SeededRandom(seed), new FixedClock(new DateTime(2026, 3, 1, 12, 0, 0)), GameScenes.All);
+        services?.Invoke(host);
         host.Start(GameScenes.Table);
         var driver = new TableDriver(backend, host, prefs);
         backend.Step();

@@ -1,0 +1,79 @@
+using Velmora.Platform;
+
+namespace Velmora.Desktop.Launch;
+
+/// <summary>
+/// While the window opens, a background thread plays the home screen and the start of a board on
+/// the headless host, with its own store and seed, so the code the game needs is loaded and
+/// compiled before the player's first frame and before the table's first frame. It touches
+/// nothing the player's game uses; a fault in it only means that no warming was done.
+/// </summary>
+internal static class WarmUp
+{
+    private const int MostFrames = 3000;
+
+    public static void Start()
+    {
+        var thread = new Thread(Run) { IsBackground = true, Name = "Velmora warm-up", Priority = ThreadPriority.BelowNormal };
+        thread.Start();
+    }
+
+    private static void Run()
+    {
+        try
+        {
+            var backend = new HeadlessBackend { FrameTime = 0.25f };
+            var host = new Host(backend, new MemoryPreferenceStore(), new SeededRandom(1), new FixedClock(new DateTime(2026, 1, 1)), GameScenes.All);
+            host.Start(GameScenes.Home);
+            backend.Step(2);
+            host.LoadScene(GameScenes.Table);
+            backend.Step(2);
+            PlayUntilTheUsersCard(host, backend);
+            WriteSomeJson();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Warming is only a head start; the game itself runs the same code when it needs it.
+        }
+    }
+
+    /// <summary>The store writes its file as indented JSON; the writer's first use is slow, so it is made here once.</summary>
+    private static void WriteSomeJson()
+    {
+        using var buffer = new MemoryStream();
+        using var json = new System.Text.Json.Utf8JsonWriter(buffer, new System.Text.Json.JsonWriterOptions { Indented = true });
+        json.WriteStartObject();
+        json.WriteNumber("format", 1);
+        json.WriteStartObject("strings");
+        json.WriteString("name", "Velmora");
+        json.WriteEndObject();
+        json.WriteEndObject();
+    }
+
+    private static void PlayUntilTheUsersCard(Host host, HeadlessBackend backend)
+    {
+        if (host.Scene.Find("Card")?.GetComponent<GameControl>() is not { } table)
+        {
+            return;
+        }
+
+        backend.Press("New Deal");
+        for (var frame = 0; frame < MostFrames && !(table.mPlayState == PlayState.GameOn && !table.ComputerPlaysNow); frame++)
+        {
+            switch (table.mPlayState)
+            {
+                case PlayState.BidOn when table.current_bidder == 1:
+                    backend.Press("Pass");
+                    break;
+                case PlayState.InfoWindow:
+                    backend.Press("OK");
+                    break;
+                case PlayState.Abandoned or PlayState.NewDeal:
+                    return;
+                default:
+                    backend.Step();
+                    break;
+            }
+        }
+    }
+}
