@@ -25,6 +25,7 @@ public class FaceTests
     [InlineData(9, 1, 2, "right_style", 3)]
     [InlineData(5, 6, 4, "right_style", 7)]
     [InlineData(5, 6, 4, "left_style", 3)]
+    [InlineData(2, 5, 6, "left_style", 1)]
     public void A_picker_steps_round_the_nine_faces_past_the_ones_the_other_seats_show(int seat2, int seat3, int seat4, string arrow, int chosen)
     {
         var table = TableDriver.Start(settings: p =>
@@ -42,6 +43,9 @@ public class FaceTests
         Assert.Equal(chosen, Avatar(table, 2).model_no);
         Assert.Equal(chosen, table.Prefs.GetInt("MODEL_NO_2"));
         Assert.Contains(table.Gui.Elements, e => e.StyleName == $"model{chosen}_style");
+        Assert.Contains(table.Gui.Elements, e => e.StyleName == $"model{seat3}_style");
+        Assert.Contains(table.Gui.Elements, e => e.StyleName == $"model{seat4}_style");
+        Assert.Equal(3, table.Gui.Buttons.Count(b => b.StyleName == "right_style"));
         Assert.Equal(Art.Face(seat2, "normal"), Face(table, 2));
 
         table.Press("back_style");
