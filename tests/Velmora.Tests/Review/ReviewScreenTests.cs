@@ -85,6 +85,28 @@ public class ReviewScreenTests
     }
 
     [Fact]
+    public void The_R_key_opens_the_review_at_the_result_window_and_not_during_the_play()
+    {
+        var table = TableDriver.Start(3);
+        table.GC.ReviewSolverInline = new DoubleDummySolver(16);
+        for (var board = 0; board < 2; board++)
+        {
+            table.PlayBoard();
+            table.Press("Next");
+        }
+
+        table.NewDeal();
+        table.Contract(1, "1NT");
+        table.Backend.TypeKeys("r");
+        Assert.Null(table.GC.Review);
+
+        table.PlayOut();
+        table.Backend.TypeKeys("R");
+        Assert.NotNull(table.GC.Review);
+        Assert.Equal(3, table.GC.Review!.Boards.Count);
+    }
+
+    [Fact]
     public void Before_any_board_has_ended_there_is_nothing_to_review()
     {
         var table = TableDriver.Start(2);
