@@ -219,6 +219,47 @@ public sealed partial class DoubleDummySolver
     }
 
     /// <summary>
+    /// In a suit contract the hand holding the top trump wins a trick with it and with each trump below it
+    /// that it holds in an unbroken run from the top: nothing can beat one of them when it is played.
+    /// Settles the question when those tricks reach it, or leave the other side short.
+    /// </summary>
+    private bool TopTrumpsSettle(int left, int need, out bool northSouthMake, out ulong ranks)
+    {
+        northSouthMake = false;
+        ranks = 0;
+        if (strain == 4)
+        {
+            return false;
+        }
+
+        var at = strain << 4;
+        var trumps = ((hands[0] | hands[1] | hands[2] | hands[3]) >> at) & SuitBits;
+        if (trumps == 0)
+        {
+            return false;
+        }
+
+        var top = TopRank(trumps);
+        var holder = 0;
+        while (((hands[holder] >> at) & (1UL << top)) == 0)
+        {
+            holder++;
+        }
+
+        var mine = (hands[holder] >> at) & SuitBits;
+        var run = 0UL;
+        for (var rank = top; rank >= 2 && (trumps & (1UL << rank)) != 0 && (mine & (1UL << rank)) != 0; rank--)
+        {
+            run |= 1UL << rank;
+        }
+
+        var sure = BitOperations.PopCount(run);
+        ranks = run << at;
+        northSouthMake = (holder & 1) == 0;
+        return northSouthMake ? sure >= need : left - sure < need;
+    }
+
+    /// <summary>
     /// After the leader's own winners, one more suit: a low card led to partner's cards above every card
     /// the opponents hold there, in a suit where the leader has no winner of his own, so partner wins and
     /// cashes them. Partner needs enough other cards to keep them while the leader cashes.
