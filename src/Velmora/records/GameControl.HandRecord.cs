@@ -19,7 +19,7 @@ public sealed partial class GameControl
     public string? HandRecordFolder { get; set; }
 
     /// <summary>The last problem writing hand records, "" when none; also reported once to the host.</summary>
-    public string hand_record_problem = "";
+    public string HandRecordProblem { get; private set; } = "";
 
     /// <summary>The boards of the game so far, oldest first, as their records keep them.</summary>
     public IReadOnlyList<BoardRecord> GameRecords()
@@ -66,7 +66,7 @@ public sealed partial class GameControl
         Prefs.SetString(PrefKeys.HAND_RECORD_PLAY, "");
     }
 
-    private DateTime Now => (host?.Clock ?? new SystemClock()).Now;
+    private DateTime Now => host?.Clock.Now ?? DateTime.UnixEpoch;
 
     private HandRecordFile? HandRecords(bool startNewGame)
     {
@@ -93,7 +93,7 @@ public sealed partial class GameControl
             handRecordFile = new HandRecordFile(path);
             handRecordFile.Problem += message =>
             {
-                hand_record_problem = message;
+                HandRecordProblem = message;
                 host?.ReportProblem(message);
             };
         }

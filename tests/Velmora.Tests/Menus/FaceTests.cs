@@ -20,6 +20,27 @@ public class FaceTests
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    public void Each_model_brings_its_own_six_expressions(int model)
+    {
+        var table = TableDriver.Start(settings: p => p.SetInt("MODEL_NO_4", model));
+
+        var face = Avatar(table, 4);
+        string?[] expected = [Art.Face(model, "normal"), Art.Face(model, "thinking"), Art.Face(model, "smiling"), Art.Face(model, "sad"), Art.Face(model, "crying"), Art.Face(model, "touched")];
+        string?[] current = [face.default_sprite, face.thinking_sprite, face.smile_sprite, face.cry_sprite, face.cry_sprite_2, face.touch_sprite];
+        Assert.Equal(expected.AsEnumerable(), current.AsEnumerable());
+        Assert.Equal(Art.Face(model, "normal"), Face(table, 4));
+    }
+
+    [Theory]
     [InlineData(1, 2, 3, "right_style", 4)]
     [InlineData(1, 9, 8, "left_style", 7)]
     [InlineData(9, 1, 2, "right_style", 3)]

@@ -48,6 +48,38 @@ public class PanelLayoutTests
         Assert.Equal(height * sh, drawn.Height, 0.6);
     }
 
+    [Theory]
+    [InlineData(false, "menu", "Level: 1", 25)]
+    [InlineData(true, "menu", "Level: 1", 28)]
+    [InlineData(false, "statistics", "Statistics", 42)]
+    [InlineData(true, "statistics", "Statistics", 64)]
+    [InlineData(false, "statistics", "Player Name:", 25)]
+    [InlineData(true, "statistics", "Player Name:", 32)]
+    [InlineData(false, "help", "Velmora", 49)]
+    [InlineData(true, "help", "Velmora", 45)]
+    [InlineData(false, "help", "Wikipedia", 36)]
+    [InlineData(true, "help", "Wikipedia", 32)]
+    [InlineData(false, "help", "Velmora: Auction", 25)]
+    [InlineData(true, "help", "Velmora: Auction", 32)]
+    [InlineData(false, "appearance", "Select Background", 28)]
+    [InlineData(true, "appearance", "Select Card Deck", 32)]
+    [InlineData(false, "settings", "Your Name: ", 32)]
+    [InlineData(true, "settings", "Boards to Finish the Game", 32)]
+    [InlineData(false, "rate", "If you like our app", 28)]
+    [InlineData(true, "rate", "If you like our app", 32)]
+    [InlineData(false, "rate", "Rate", 32)]
+    [InlineData(true, "rate", "Later", 38)]
+    [InlineData(false, "game over", "We: ", 25)]
+    [InlineData(true, "game over", "We: ", 32)]
+    public void A_panel_sizes_its_writing_for_the_orientation(bool portrait, string panel, string text, int fontSize)
+    {
+        var table = TableDriver.Start(portrait: portrait, settings: p => p.SetInt("BOARD_TO_FINISH", 1));
+        Open(table, panel);
+
+        var drawn = table.Gui.Elements.LastOrDefault(e => e.Text == text) ?? table.Gui.Elements.Last(e => e.Text.StartsWith(text, StringComparison.Ordinal));
+        Assert.Equal(fontSize, drawn.FontSize);
+    }
+
     private static void Open(TableDriver table, string panel)
     {
         switch (panel)
@@ -62,6 +94,14 @@ public class PanelLayoutTests
             case "appearance":
                 table.Press("menu_style");
                 table.Press("appearance_style");
+                break;
+            case "statistics":
+                table.Press("menu_style");
+                table.Press("statistics_style");
+                break;
+            case "help":
+                table.Press("menu_style");
+                table.Press("help_style");
                 break;
             case "score":
                 table.Press("score_style");

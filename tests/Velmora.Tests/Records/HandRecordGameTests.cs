@@ -52,8 +52,8 @@ public sealed class HandRecordGameTests : IDisposable
         table.Host.ProblemReported += reports.Add;
         WatchBoards(table, boards: 2);
 
-        Assert.Single(reports, r => r.Contains("hand records", StringComparison.Ordinal));
-        Assert.Contains("could not be written", table.GC.hand_record_problem, StringComparison.Ordinal);
+        Assert.Single(reports);
+        Assert.Contains("could not be written", table.GC.HandRecordProblem, StringComparison.Ordinal);
         Assert.Equal(2, table.GC.no_of_game_played);
     }
 

@@ -25,7 +25,7 @@ internal static class TableFields
         ["mGameState"] = "screen", ["mMenuState"] = "screen", ["playSaveState"] = "written in place of a dialog",
         ["bid_timer"] = "timer", ["play_timer"] = "timer", ["grab_timer"] = "timer",
         ["call_select_number"] = "half-made choice in the bidding window", ["call_select_type"] = "half-made choice in the bidding window",
-        ["saved_game_problem"] = "about the save itself", ["hand_record_problem"] = "about the hand-record file, said under the table", ["address_problem"] = "a page that could not be opened, said under the panel", ["save_game_flag"] = "written as 1 by every save; a loaded table has it from the offer",
+        ["saved_game_problem"] = "about the save itself", ["address_problem"] = "a page that could not be opened, said under the panel", ["save_game_flag"] = "written as 1 by every save; a loaded table has it from the offer",
 
         // Fixed texts, layout numbers, looks, sounds and the components the table finds at start.
         ["club_unicode"] = "text", ["diamond_unicode"] = "text", ["heart_unicode"] = "text", ["spade_unicode"] = "text", ["tick_unicode"] = "text",
