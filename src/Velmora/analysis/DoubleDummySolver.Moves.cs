@@ -63,6 +63,11 @@ public sealed partial class DoubleDummySolver
 
         var partnerWins = (winSeat ^ seat) == 2;
         var beats = Beats(bit, winBit);
+        if ((bit >> 4) != ledSuit && !beats)
+        {
+            return DiscardScore(seat, bit);
+        }
+
         var next = (seat + 1) & 3;
         if (count == 3)
         {
@@ -85,6 +90,16 @@ public sealed partial class DoubleDummySolver
         }
 
         return beats && !CanBeat(next, bit) ? 30 - rank : -rank;
+    }
+
+    /// <summary>A card thrown away: low cards of long suits first, winners last.</summary>
+    private int DiscardScore(int seat, int bit)
+    {
+        var at = (bit >> 4) << 4;
+        var rank = bit & 15;
+        var opponents = ((hands[seat ^ 1] | hands[seat ^ 3]) >> at) & SuitBits;
+        var winner = rank > TopRank(opponents) ? 30 : 0;
+        return -rank - winner + (2 * BitOperations.PopCount((hands[seat] >> at) & SuitBits)) - 100;
     }
 
     private int LeadScore(int seat, int suit, int rank)
