@@ -24,6 +24,7 @@ import time
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 WINDOW = (1280, 640)
 AUCTION_BUTTON = (0.40, 0.77)  # the home screen's "Auction" button, as a share of the landscape view
+NO_THANKS_BUTTON = (0.395, 0.692)  # "No, thanks" on the question a first start asks
 SETTLE_FRAMES = 60
 SLOW_FRAME_MS = 8.0
 
@@ -60,7 +61,29 @@ class Runner:
     def __init__(self, game, bare, display, work):
         self.game, self.bare, self.work = game, bare, work
         self.env = dict(os.environ, DISPLAY=display, XDG_CACHE_HOME=os.path.join(work, "cache"))
-        self.slow = []
+        self.prepared = None
+
+    def prepare(self):
+        """A data folder past the first start's question, copied for every run, so each starts at the home screen."""
+        data = tempfile.mkdtemp(dir=self.work)
+        log = os.path.join(data, "frames.log")
+        process = subprocess.Popen(self.command("game", 1_000_000, data), env=dict(self.env, VELMORA_FRAME_LOG=log),
+                                   stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+        try:
+            wait_for_frame(log, SETTLE_FRAMES)
+            click(self.env, NO_THANKS_BUTTON)
+            wait_for_frame(log, last_frame(log) + SETTLE_FRAMES)
+        finally:
+            process.send_signal(signal.SIGTERM)
+            process.wait()
+        os.remove(log)
+        self.prepared = data
+
+    def data_folder(self):
+        data = tempfile.mkdtemp(dir=self.work)
+        if self.prepared:
+            shutil.copytree(self.prepared, data, dirs_exist_ok=True)
+        return data
 
     def command(self, who, frames, data):
         if who == "game":
@@ -69,7 +92,7 @@ class Runner:
 
     def timed(self, who, frames, cold=False):
         """Wall time, peak memory (MiB) and the frame log of one whole run."""
-        data = tempfile.mkdtemp(dir=self.work)
+        data = self.data_folder()
         log = os.path.join(data, "frames.log")
         env = dict(self.env, VELMORA_FRAME_LOG=log)
         if cold:
@@ -90,13 +113,13 @@ class Runner:
 
     def table(self, frames):
         """The game at an idle table: CPU over the frames, peak memory, the frame log."""
-        data = tempfile.mkdtemp(dir=self.work)
+        data = self.data_folder()
         log = os.path.join(data, "frames.log")
         env = dict(self.env, VELMORA_FRAME_LOG=log)
         process = subprocess.Popen(self.command("game", 1_000_000, data), env=env, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
         try:
             wait_for_frame(log, SETTLE_FRAMES)
-            click_auction(self.env)
+            click(self.env, AUCTION_BUTTON)
             clicked = last_frame(log)
             wait_for_frame(log, clicked + SETTLE_FRAMES * 2 + frames)
             with open(f"/proc/{process.pid}/status") as status:
@@ -131,10 +154,10 @@ def wait_for_frame(path, frame, timeout=120):
         time.sleep(0.05)
 
 
-def click_auction(env):
+def click(env, button):
     window = subprocess.run(["xdotool", "search", "--sync", "--name", "^Velmora$"], env=env, capture_output=True,
                             text=True, check=True).stdout.split()[0]
-    x, y = int(WINDOW[0] * AUCTION_BUTTON[0]), int(WINDOW[1] * AUCTION_BUTTON[1])
+    x, y = int(WINDOW[0] * button[0]), int(WINDOW[1] * button[1])
     subprocess.run(["xdotool", "mousemove", "--window", window, str(x), str(y)], env=env, check=True)
     # Scripted clicks hold the button a little, as a hand does; the window reads the button once a frame.
     subprocess.run(["xdotool", "mousedown", "1"], env=env, check=True)
@@ -172,6 +195,7 @@ def main():
     slow = []
     try:
         # One start of each screen first, unmeasured, so the warm figures find their pictures stored.
+        runner.prepare()
         runner.timed("bare", 1)
         runner.table(SETTLE_FRAMES)
         for round_number in range(args.rounds):

@@ -41,12 +41,16 @@ internal sealed class PicturePainter : IDisposable
     {
         this.store = store;
         this.fonts = fonts;
-        threads = new Thread[Math.Clamp(Environment.ProcessorCount / 2, 1, 3)];
+        threads = new Thread?[Math.Clamp(Environment.ProcessorCount / 2, 1, 3)];
+
+        // The first painter starts at once and starts the others itself, so no frame waits for a thread to be made.
+        var first = new Thread(() => Work(first: true)) { IsBackground = true, Name = "Velmora pictures" };
+        threads[0] = first;
+        first.Start();
     }
 
     public PaintJob Enqueue(string id, int width, int height)
     {
-        StartThreads();
         var job = new PaintJob(id, width, height);
         queue.Add(job);
         return job;
@@ -85,6 +89,7 @@ internal sealed class PicturePainter : IDisposable
         stop.Cancel();
         queue.CompleteAdding();
         fonts.Close();
+        // The first painter makes the others before it paints, so once it has ended they all exist.
         foreach (var thread in threads)
         {
             thread?.Join(TimeSpan.FromSeconds(2));
@@ -94,27 +99,17 @@ internal sealed class PicturePainter : IDisposable
         queue.Dispose();
     }
 
-    /// <summary>The painters start with the first picture to paint, so a start that finds every picture stored starts none.</summary>
-    private void StartThreads()
-    {
-        if (threads[0] is not null)
-        {
-            return;
-        }
-
-        for (var i = 0; i < threads.Length; i++)
-        {
-            var first = i == 0;
-            var thread = new Thread(() => Work(first)) { IsBackground = true, Name = "Velmora pictures" };
-            threads[i] = thread;
-            thread.Start();
-        }
-    }
-
     private void Work(bool first)
     {
         if (first)
         {
+            for (var i = 1; i < threads.Length && !stop.IsCancellationRequested; i++)
+            {
+                var other = new Thread(() => Work(first: false)) { IsBackground = true, Name = "Velmora pictures" };
+                threads[i] = other;
+                other.Start();
+            }
+
             store?.ClearOtherVersions();
         }
 
@@ -128,7 +123,7 @@ internal sealed class PicturePainter : IDisposable
                 }
             }
         }
-        catch (OperationCanceledException)
+        catch (Exception e) when (e is OperationCanceledException or ObjectDisposedException)
         {
             // The window is closing; pictures not yet painted are not needed.
         }

@@ -21,8 +21,8 @@ public sealed class TextureCache : IDisposable
     /// <summary>Larger stored pictures (a cloth, a backdrop) are always read off the window's thread after the first frame.</summary>
     private const int LargestReadOnFrame = 256 * 1024;
 
-    /// <summary>Pictures put on the graphics card in one frame, in bytes; the rest wait for the next frame (at least one goes each frame).</summary>
-    private const long UploadPerFrameBytes = 4L * 1024 * 1024;
+    /// <summary>Picture bytes put on the graphics card in one frame; the rest wait for the next frame (at least a row goes each frame).</summary>
+    private const long UploadPerFrameBytes = 2L * 1024 * 1024;
 
     private static readonly Color ClearStandIn = new(0, 0, 0, 0);
     private static readonly Color BackdropStandIn = new(22, 34, 48, 255);
@@ -36,6 +36,7 @@ public sealed class TextureCache : IDisposable
     private readonly PicturePrefetch? prefetch;
     private readonly List<(string Id, int Width, int Height)> firstFrameKeys = [];
     private readonly Queue<PaintJob> arrived = new();
+    private PartialUpload? uploading;
     private readonly MainThreadFonts fonts;
     private readonly PicturePainter painter;
     private readonly Stopwatch storeReads = new();
@@ -120,24 +121,30 @@ public sealed class TextureCache : IDisposable
             arrived.Enqueue(job);
         }
 
-        var uploaded = 0L;
-        while ((Synchronous || uploaded < UploadPerFrameBytes) && arrived.TryDequeue(out var job))
+        var budget = Synchronous ? long.MaxValue : UploadPerFrameBytes;
+        while (budget > 0 && (uploading is not null || arrived.Count > 0))
         {
-            var key = (job.Id, job.Width, job.Height);
-            pending.Remove(key);
-            if (job.Result is not { } picture)
+            if (uploading is null)
             {
-                continue;
+                var job = arrived.Dequeue();
+                var key = (job.Id, job.Width, job.Height);
+                if (job.Result is not { } picture || entries.TryGet(key, out _))
+                {
+                    pending.Remove(key);
+                    job.Result?.Dispose();
+                    continue;
+                }
+
+                uploading = new PartialUpload(key, picture);
             }
 
-            uploaded += picture.ByteCount;
-            if (entries.TryGet(key, out _))
+            budget -= uploading.Send(budget);
+            if (uploading.Done)
             {
-                picture.Dispose();
-            }
-            else
-            {
-                Add(picture, key);
+                pending.Remove(uploading.Key);
+                Keep(uploading.Key, uploading.Texture);
+                uploading.Picture.Dispose();
+                uploading = null;
             }
         }
 
@@ -168,6 +175,12 @@ public sealed class TextureCache : IDisposable
         }
 
         arrived.Clear();
+        if (uploading is not null)
+        {
+            Raylib.UnloadTexture(uploading.Texture);
+            uploading.Picture.Dispose();
+            uploading = null;
+        }
         entries.Dispose();
         foreach (var standIn in standIns.Values)
         {
@@ -194,10 +207,15 @@ public sealed class TextureCache : IDisposable
     {
         var texture = Upload(picture);
         picture.Dispose();
+        Keep(key, texture);
+        return texture;
+    }
+
+    private void Keep((string Id, int Width, int Height) key, Texture2D texture)
+    {
         entries.Add(key, texture);
         newest[key.Id] = key;
         repainted = true;
-        return texture;
     }
 
     private static unsafe Texture2D Upload(PaintedPicture picture)
@@ -214,6 +232,43 @@ public sealed class TextureCache : IDisposable
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
+    }
+
+    /// <summary>
+    /// A picture going to the graphics card a band of rows at a time, so a large one (a cloth, a
+    /// backdrop) is spread over a few frames instead of stalling one; it is drawn once complete.
+    /// </summary>
+    private sealed unsafe class PartialUpload
+    {
+        private int rows;
+
+        public PartialUpload((string Id, int Width, int Height) key, PaintedPicture picture)
+        {
+            Key = key;
+            Picture = picture;
+            var id = Rlgl.LoadTexture(null, picture.Width, picture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+            Texture = new Texture2D { Id = id, Width = picture.Width, Height = picture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(Texture, TextureWrap.Clamp);
+        }
+
+        public (string Id, int Width, int Height) Key { get; }
+
+        public PaintedPicture Picture { get; }
+
+        public Texture2D Texture { get; }
+
+        public bool Done => rows >= Picture.Height;
+
+        /// <summary>Sends as many rows as fit in <paramref name="budget"/> bytes (at least one); gives the bytes sent.</summary>
+        public long Send(long budget)
+        {
+            var rowBytes = (long)Picture.Width * 4;
+            var count = (int)Math.Clamp(budget / rowBytes, 1, Picture.Height - rows);
+            Raylib.UpdateTextureRec(Texture, new Rectangle(0, rows, Picture.Width, count), Picture.Data + (rows * rowBytes));
+            rows += count;
+            return count * rowBytes;
+        }
     }
 
     /// <summary>What is drawn while a picture is being made: the same picture at its last size, else a plain one.</summary>

@@ -29,11 +29,25 @@ internal static class WarmUp
             host.LoadScene(GameScenes.Table);
             backend.Step(2);
             PlayUntilTheUsersCard(host, backend);
+            WriteSomeJson();
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             // Warming is only a head start; the game itself runs the same code when it needs it.
         }
+    }
+
+    /// <summary>The store writes its file as indented JSON; the writer's first use is slow, so it is made here once.</summary>
+    private static void WriteSomeJson()
+    {
+        using var buffer = new MemoryStream();
+        using var json = new System.Text.Json.Utf8JsonWriter(buffer, new System.Text.Json.JsonWriterOptions { Indented = true });
+        json.WriteStartObject();
+        json.WriteNumber("format", 1);
+        json.WriteStartObject("strings");
+        json.WriteString("name", "Velmora");
+        json.WriteEndObject();
+        json.WriteEndObject();
     }
 
     private static void PlayUntilTheUsersCard(Host host, HeadlessBackend backend)

@@ -376,6 +376,20 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void Half_a_surrogate_pair_typed_into_a_text_is_saved_as_a_replacement_character()
+    {
+        using (var store = FilePreferenceStore.Open(folder))
+        {
+            store.SetString("NAME", "Zo\ud83d");
+            Assert.True(store.Flush());
+        }
+
+        using var reopened = FilePreferenceStore.Open(folder);
+        Assert.Empty(reopened.Problems);
+        Assert.Equal("Zo\ufffd", reopened.GetString("NAME"));
+    }
+
+    [Fact]
     public void A_folder_that_cannot_be_made_is_refused_when_opening()
     {
         Directory.CreateDirectory(folder);

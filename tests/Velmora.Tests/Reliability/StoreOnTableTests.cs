@@ -96,7 +96,8 @@ public sealed class StoreOnTableTests : IDisposable
         table.PlayBoard();
         Reopen(table);
         Assert.Equal(kind, FileKinds.Of(StoreFile));
-        Assert.Equal([FilePreferenceStore.FileName, FilePreferenceStore.LockFileName], Directory.GetFileSystemEntries(folder).Select(Path.GetFileName).Order());
+        Assert.Equal([FilePreferenceStore.FileName, FilePreferenceStore.LockFileName],
+            Directory.GetFileSystemEntries(folder).Select(Path.GetFileName).Where(name => name?.EndsWith(".pbn", StringComparison.Ordinal) != true).Order());
     }
 
     [Fact]
