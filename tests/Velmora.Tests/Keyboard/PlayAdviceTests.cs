@@ -73,6 +73,7 @@ public class PlayAdviceTests
         var (ours, _) = Solve(gc);
         var left = gc.TricksLeft;
         var (we, they) = (gc.team_1_tricks, gc.team_2_tricks);
+        var played = 4 * gc.no_of_card_played + gc.no_of_play;
 
         if (ours < left)
         {
@@ -97,6 +98,9 @@ public class PlayAdviceTests
         Assert.Equal((we + Math.Max(ours, 1), they + left - Math.Max(ours, 1)), (gc.team_1_tricks, gc.team_2_tricks));
         Assert.Empty(gc.all_card_list);
         Assert.True(table.Shows("Next"));
+        var record = gc.GameRecords()[^1];
+        Assert.Equal(gc.team_1_tricks, record.Result);
+        Assert.Equal(played, record.Play.Count);
     }
 
     [Fact]
