@@ -1,4 +1,5 @@
 using Velmora.Analysis;
+using Velmora.Records;
 using Velmora.Platform;
 using Velmora.Tests.Support;
 
@@ -74,6 +75,8 @@ public class PlayAdviceTests
         var left = gc.TricksLeft;
         var (we, they) = (gc.team_1_tricks, gc.team_2_tricks);
         var played = 4 * gc.no_of_card_played + gc.no_of_play;
+        table.Backend.TypeKeys("?");
+        table.Step();
 
         if (ours < left)
         {
@@ -101,6 +104,8 @@ public class PlayAdviceTests
         var record = gc.GameRecords()[^1];
         Assert.Equal(gc.team_1_tricks, record.Result);
         Assert.Equal(played, record.Play.Count);
+        Assert.Equal(1, record.Hints);
+        Assert.Equal(1, BoardRecord.FromGame(record.ToGame(), out _)!.Hints);
     }
 
     [Fact]
