@@ -157,6 +157,7 @@ public sealed partial class GameControl
         Play = play,
         Result = tricks,
         ScoreItems = ScoreItemsText(),
+        Hints = hints_taken,
     };
 
     /// <summary>The calls from the first bidder round the table, as hand records write them.</summary>

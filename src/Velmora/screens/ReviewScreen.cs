@@ -92,6 +92,7 @@ public sealed partial class GameControl
         DrawReviewTrick(gui, state);
         DrawReviewGrid(gui, ReviewText.AuctionRows(board), Pick(Frac(.05f, .58f, .9f, .12f), Frac(.55f, .11f, .42f, .3f)), "Auction");
         DrawReviewAnalysisPart(gui, state);
+        DrawReviewReason(gui, state);
         DrawReviewControls(gui, state);
     }
 
