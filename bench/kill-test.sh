@@ -34,7 +34,8 @@ sleep 1
 
 # Where things are in the 1280x640 window: the home screen's "Auction", the load dialog's "Yes",
 # "New Deal", "Pass", the contract and wrong-move windows' "OK", "Start Again", "Next", the hand.
-auction=(512 490); yes=(550 381)
+# On a first start the tips' question comes first: "No, thanks".
+no_tips=(505 443); auction=(512 490); yes=(550 381)
 spots=("640 449" "768 442" "640 317" "640 387" "640 381" "698 419")
 
 click() {
@@ -69,6 +70,10 @@ while [ "$resumed" -lt "$wanted" ] && [ "$round" -lt $((wanted * 3)) ]; do
     disown "$game_pid"
     window=$(xdotool search --sync --onlyvisible --name '^Velmora$' 2>/dev/null | head -1)
     sleep 1
+    if [ "$round" -eq 1 ]; then
+        click "${no_tips[@]}"
+        sleep 0.5
+    fi
     click "${auction[@]}"
     sleep 0.6
     if [[ "$before" == flag=1* ]]; then

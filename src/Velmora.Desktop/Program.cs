@@ -13,6 +13,11 @@ internal static class Program
             return parsed.ExitCode;
         }
 
+        if (options.Analyse is { } pbnFile)
+        {
+            return AnalyseRun.Run(pbnFile, Console.Out, Console.Error);
+        }
+
         if (DisplayCheck.Problem(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux(), X11Probe.DisplayAnswers) is { } noDisplay)
         {
             Console.Error.WriteLine(noDisplay);

@@ -39,8 +39,10 @@ public static class GameRun
         using var services = DesktopServices.Open(opened.Store, DesktopServices.DefaultDeploymentFile, console);
         var host = new Host(backend, opened.Store, random, new SystemClock(), services.Scenes);
         host.ProblemReported += problem => console.WriteLine($"velmora: {problem}");
-        StoreOpener.ShowNotices(host, opened);
         services.Attach(host, Environment.GetEnvironmentVariable(DesktopServices.PreviewVariable), console);
+
+        // Last, so the store's notice stays readable above a service's window that dims the game.
+        StoreOpener.ShowNotices(host, opened);
         host.Start(GameScenes.Home);
 
         using var log = FrameLog.FromEnvironment(console);

@@ -18,6 +18,9 @@ public sealed record LaunchOptions
     public bool ArtSheet { get; init; }
 
     public string? FontFile { get; init; }
+
+    /// <summary>A hand-record file to analyse double dummy to standard output, without a window.</summary>
+    public string? Analyse { get; init; }
 }
 
 /// <summary>The outcome of reading the command line: options to run with, or an exit code (help shown, or an error).</summary>
@@ -47,10 +50,12 @@ public static class LaunchOptionsParser
         var screenshot = new Option<string>("--screenshot") { Description = "Save the game's picture as a PNG file after the frames have run.", HelpName = "FILE" };
         var artSheet = new Option<bool>("--art-sheet") { Description = "Show every picture of the game on one labelled sheet instead of playing." };
         var font = new Option<string>("--font") { Description = "A TrueType font file to write with (also VELMORA_FONT; default DejaVu Sans).", HelpName = "FILE" };
+        var analyse = new Option<string>("--analyse") { Description = "Write the deals of a PBN file with their double-dummy tables to standard output, without a window.", HelpName = "FILE.pbn" };
         var root = new RootCommand("Velmora: auction bridge against three computer players.")
         {
             dataDir, seed, frames, screenshot, artSheet, font,
         };
+        root.Options.Add(analyse);
 
         var result = root.Parse(args.ToArray());
         if (result.Errors.Count > 0)
@@ -71,6 +76,7 @@ public static class LaunchOptionsParser
             ArtSheet = result.GetValue(artSheet),
             FontFile = NullIfEmpty(result.GetValue(font)),
             Screenshot = NullIfEmpty(result.GetValue(screenshot)),
+            Analyse = NullIfEmpty(result.GetValue(analyse)),
         };
 
         var dataDirProblem = CheckDataDir(result.GetResult(dataDir) is not null, result.GetValue(dataDir));

@@ -108,11 +108,27 @@ public sealed class RaylibBackend : IBackend
             escape |= key == KeyboardKey.Escape;
             enter |= key is KeyboardKey.Enter or KeyboardKey.KpEnter;
             typing.Backspaces += key == KeyboardKey.Backspace ? 1 : 0;
+            if (GameKeys.Of(key) is { } gameKey)
+            {
+                input.Keys.Add(gameKey);
+            }
         }
 
         if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
         {
             typing.Backspaces++;
+        }
+
+        GameKeys.AddRepeats(input.Keys);
+        input.ShiftDown = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        if (gui.HasKeyboardFocus)
+        {
+            // The field has the keyboard: the game's own keys wait until it lets go.
+            input.Keys.Clear();
+        }
+        else
+        {
+            input.Typed.AddRange(typing.Typed);
         }
 
         // While a field holds the keyboard, Escape only leaves the field.

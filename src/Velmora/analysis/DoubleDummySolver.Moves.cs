@@ -120,7 +120,14 @@ public sealed partial class DoubleDummySolver
             score -= rank;
         }
 
-        return score;
+        if (suit == strain && (opponents & (SuitBits << at)) != 0)
+        {
+            score += 15;
+        }
+
+        var ours = BitOperations.PopCount(((hands[seat] | hands[seat ^ 2]) >> at) & SuitBits);
+        var theirsLength = BitOperations.PopCount((opponents >> at) & SuitBits);
+        return score + (2 * (ours - theirsLength));
     }
 
     private bool RuffsIn(int seat, int at, ulong trumps) =>
@@ -206,8 +213,64 @@ public sealed partial class DoubleDummySolver
             sure += winners;
         }
 
+        sure += PartnersSureTricks(seat, sure, firstRuffs, secondRuffs, ref ranks);
         northSouthMake = (seat & 1) == 0;
         return northSouthMake ? sure >= need : left - sure < need;
+    }
+
+    /// <summary>
+    /// After the leader's own winners, one more suit: a low card led to partner's cards above every card
+    /// the opponents hold there, in a suit where the leader has no winner of his own, so partner wins and
+    /// cashes them. Partner needs enough other cards to keep them while the leader cashes.
+    /// </summary>
+    private int PartnersSureTricks(int seat, int cashedFirst, bool firstRuffs, bool secondRuffs, ref ulong ranks)
+    {
+        var hand = hands[seat];
+        var partner = hands[seat ^ 2];
+        var first = hands[seat ^ 1];
+        var second = hands[seat ^ 3];
+        var best = 0;
+        var bestRanks = 0UL;
+        for (var suit = 0; suit < 4; suit++)
+        {
+            var at = suit << 4;
+            var mine = (hand >> at) & SuitBits;
+            var theirs = ((first | second) >> at) & SuitBits;
+            var partners = (partner >> at) & SuitBits;
+            if (mine == 0 || theirs == 0 || partners == 0)
+            {
+                continue;
+            }
+
+            var top = TopRank(theirs);
+            if (TopRank(mine) > top || BitOperations.PopCount(partner) - BitOperations.PopCount(partners) < cashedFirst)
+            {
+                continue;
+            }
+
+            var winners = BitOperations.PopCount(partners >> (top + 1));
+            if (strain < 4 && suit != strain)
+            {
+                if (firstRuffs)
+                {
+                    winners = Math.Min(winners, BitOperations.PopCount((first >> at) & SuitBits));
+                }
+
+                if (secondRuffs)
+                {
+                    winners = Math.Min(winners, BitOperations.PopCount((second >> at) & SuitBits));
+                }
+            }
+
+            if (winners > best)
+            {
+                best = winners;
+                bestRanks = (partners >> (top + 1)) << (top + 1) << at;
+            }
+        }
+
+        ranks |= bestRanks;
+        return best;
     }
 
     private static int TopRank(ulong suitBits) => suitBits == 0 ? 0 : 63 - BitOperations.LeadingZeroCount(suitBits);

@@ -11,7 +11,7 @@ namespace Velmora.Analysis;
 internal sealed class TranspositionTable
 {
     public const int NoBest = 255;
-    private const int Ways = 16;
+    private const int Ways = 32;
 
     private readonly Entry[] entries;
     private readonly byte[] nextWay;
@@ -26,7 +26,7 @@ internal sealed class TranspositionTable
 
         entries = new Entry[1 << bits];
         nextWay = new byte[(1 << bits) / Ways];
-        shift = 64 - bits + 4;
+        shift = 64 - bits + 5;
     }
 
     public int Capacity => entries.Length;

@@ -17,8 +17,10 @@ public sealed partial class BidScript
     /// </summary>
     public void BidByCard(int player_no)
     {
-        var call = NextCall ?? ChooseCall(player_no);
+        var why = default(CallReason);
+        var call = NextCall ?? ChooseCall(player_no, out why);
         NextCall = null;
+        RememberReason(player_no, call, why);
         GC.MakeCall(player_no, call);
     }
 
@@ -26,43 +28,68 @@ public sealed partial class BidScript
     /// The call the seat would make now, without recording it: a bid string, "Pass" or "Double".
     /// The same table always gives the same call.
     /// </summary>
-    public string ChooseCall(int player_no)
+    public string ChooseCall(int player_no) => ChooseCall(player_no, out _);
+
+    /// <summary>The call the seat would make now, and the rule set and step that decided it.</summary>
+    public string ChooseCall(int player_no, out CallReason why)
     {
         var auction = new AuctionView(GC, player_no);
         var evaluation = Evaluation.Of(auction.OwnCards, auction.PartnerCards, Situation.Of(GC, player_no));
-        var bid = ChooseBid(evaluation, auction);
-        if (bid is not null && IsRecordable(bid, auction))
+        why = new CallReason(RuleSetFor(auction), CallStep.None, 0, 0, 0, -1);
+        var bid = ChooseBid(evaluation, auction, ref why);
+        var call = bid;
+        if (bid is not null && !IsRecordable(bid, auction))
         {
-            return bid;
+            why = why with { Step = CallStep.BidNotAllowed };
+            call = null;
         }
 
-        return PenaltyDoubles.ShouldDouble(evaluation, auction, GC.double_flag) ? Bids.Double : Bids.Pass;
+        if (call is null)
+        {
+            var pass = why;
+            call = PenaltyDoubles.ShouldDouble(evaluation, auction, GC.double_flag, ref why) ? Bids.Double : Bids.Pass;
+            if (call == Bids.Pass)
+            {
+                why = pass.Step == CallStep.None ? pass with { Step = CallStep.NothingFits } : pass;
+            }
+        }
+
+        why = CallReason.WithValues(why, evaluation, call, auction);
+        return call;
     }
 
-    private static string? ChooseBid(Evaluation evaluation, in AuctionView auction)
+    private static string? ChooseBid(Evaluation evaluation, in AuctionView auction, ref CallReason why)
     {
         var situation = evaluation.Situation;
         if (situation.PartnerDoubled)
         {
             if (!PartnerDoubleLeavesRoom(ref evaluation))
             {
+                why = why with { Step = CallStep.PartnerDoubleStands };
                 return null;
             }
         }
         else if (situation.SideSettled)
         {
+            why = why with { Step = CallStep.SideSettled };
             return null;
         }
 
-        return RuleSetFor(auction) switch
+        return why.Set switch
         {
-            RuleSet.Opening => OpeningBids.Choose(evaluation, auction),
-            RuleSet.Response => Responses.Choose(evaluation, auction),
-            RuleSet.Overcall => Overcalls.Choose(evaluation, auction),
-            RuleSet.Rebid => Rebids.Choose(evaluation, auction),
-            RuleSet.CompetitiveRebid => CompetitiveRebids.Choose(evaluation, auction),
-            _ => null,
+            RuleSet.Opening => OpeningBids.Choose(evaluation, auction, ref why),
+            RuleSet.Response => Responses.Choose(evaluation, auction, ref why),
+            RuleSet.Overcall => Overcalls.Choose(evaluation, auction, ref why),
+            RuleSet.Rebid => Rebids.Choose(evaluation, auction, ref why),
+            RuleSet.CompetitiveRebid => CompetitiveRebids.Choose(evaluation, auction, ref why),
+            _ => HoldsContract(ref why),
         };
+    }
+
+    private static string? HoldsContract(ref CallReason why)
+    {
+        why = why with { Step = CallStep.HoldsContract };
+        return null;
     }
 
     /// <summary>

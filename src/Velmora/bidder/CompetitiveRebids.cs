@@ -8,48 +8,55 @@ namespace Velmora;
 /// </summary>
 public static class CompetitiveRebids
 {
-    public static string? Choose(in Evaluation e, in AuctionView a) =>
-        a.PartnerHasBid ? AfterPartnerBid(e, a) : PartnerSilent(e, a);
+    public static string? Choose(in Evaluation e, in AuctionView a)
+    {
+        var why = default(CallReason);
+        return Choose(e, a, ref why);
+    }
 
-    private static string? PartnerSilent(in Evaluation e, in AuctionView a)
+    /// <summary>The bid in competition, or null to pass; <paramref name="why"/> gets the step that decided.</summary>
+    public static string? Choose(in Evaluation e, in AuctionView a, ref CallReason why) =>
+        a.PartnerHasBid ? AfterPartnerBid(e, a, ref why) : PartnerSilent(e, a, ref why);
+
+    private static string? PartnerSilent(in Evaluation e, in AuctionView a, ref CallReason why)
     {
         var hcp = e.Hcp;
         string? bid = null;
         if (hcp >= 5)
         {
-            bid = FirstSuit(e, a, static (e, a, s) => e.Own[s].Length >= 6 && e.CombinedLength(s) >= 8
-                && (e.Own[s].Length >= 7 || a.OwnBidCount(s) <= 1));
+            bid = CallSteps.Note(ref why, CallStep.LongSuit, FirstSuit(e, a, static (e, a, s) => e.Own[s].Length >= 6 && e.CombinedLength(s) >= 8
+                && (e.Own[s].Length >= 7 || a.OwnBidCount(s) <= 1)));
         }
 
         if (bid is null && hcp >= 8)
         {
-            bid = FirstSuit(e, a, static (e, a, s) => e.Own[s].Length >= 5 && e.CombinedLength(s) >= 8
-                && a.OwnBidCount(s) <= 1 && (e.Hcp >= 12 || e.Own[s].JackOrBetter));
+            bid = CallSteps.Note(ref why, CallStep.FiveCardSuit, FirstSuit(e, a, static (e, a, s) => e.Own[s].Length >= 5 && e.CombinedLength(s) >= 8
+                && a.OwnBidCount(s) <= 1 && (e.Hcp >= 12 || e.Own[s].JackOrBetter)));
         }
 
         if (bid is null && hcp >= 10)
         {
-            bid = SuitTests.NoTrumpAtTheirLevel(e, a);
+            bid = CallSteps.Note(ref why, CallStep.NoTrumpStoppers, SuitTests.NoTrumpAtTheirLevel(e, a));
         }
 
         if (bid is null && hcp >= 8)
         {
-            bid = FirstSuit(e, a, static (e, a, s) => a.OwnBidCount(s) <= 1 && HonourRich(e, s));
+            bid = CallSteps.Note(ref why, CallStep.HonourRich, FirstSuit(e, a, static (e, a, s) => a.OwnBidCount(s) <= 1 && HonourRich(e, s)));
         }
 
         if (bid is null && hcp >= 10 && e.Situation.QuietPartner)
         {
-            bid = FirstSuit(e, a, static (e, a, s) => !a.OwnNamed(s) && e.Own[s].Length >= 4 && a.NextLevel(s) <= 3
-                && SuitTests.FourCardSuitWorthNaming(e, s));
+            bid = CallSteps.Note(ref why, CallStep.FourCardSuit, FirstSuit(e, a, static (e, a, s) => !a.OwnNamed(s) && e.Own[s].Length >= 4 && a.NextLevel(s) <= 3
+                && SuitTests.FourCardSuitWorthNaming(e, s)));
         }
 
         return bid;
     }
 
-    private static string? AfterPartnerBid(in Evaluation e, in AuctionView a)
+    private static string? AfterPartnerBid(in Evaluation e, in AuctionView a, ref CallReason why)
     {
-        var bid = RaisePartner(e, a)
-            ?? FirstSuit(e, a, static (e, a, s) => e.Own[s].Length >= 6 && e.CombinedLength(s) >= 8);
+        var bid = CallSteps.Note(ref why, CallStep.RaisePartner, RaisePartner(e, a))
+            ?? CallSteps.Note(ref why, CallStep.LongSuit, FirstSuit(e, a, static (e, a, s) => e.Own[s].Length >= 6 && e.CombinedLength(s) >= 8));
         if (bid is not null)
         {
             return bid;
@@ -61,17 +68,17 @@ public static class CompetitiveRebids
             var fives = SuitTests.Where(e, a, static (e, a, s) =>
                 StillAvailable(e, a, s) && e.Own[s].Length == 5 && e.CombinedLength(s) >= 8);
             var richest = SuitTests.RichestOfSeveral(e, fives, Strains.LowFirst);
-            bid = richest == SuitTests.None ? null : a.AtNextLevel(richest);
-            bid ??= StillAvailableSuit(e, a, Strains.HighFirst, static (e, a, s) =>
-                e.Own[s].Length >= 5 && e.Own[s].JackOrBetter && e.CombinedLength(s) >= 8);
-            bid ??= SuitTests.NoTrumpAtTheirLevel(e, a);
-            bid ??= StillAvailableSuit(e, a, Strains.HighFirst, static (e, a, s) => HonourRich(e, s));
-            bid ??= StillAvailableSuit(e, a, [Strains.Spades, Strains.Hearts], SupportsPartnersSuit);
+            bid = CallSteps.Note(ref why, CallStep.TwoFiveCardSuits, richest == SuitTests.None ? null : a.AtNextLevel(richest));
+            bid ??= CallSteps.Note(ref why, CallStep.FitSuit, StillAvailableSuit(e, a, Strains.HighFirst, static (e, a, s) =>
+                e.Own[s].Length >= 5 && e.Own[s].JackOrBetter && e.CombinedLength(s) >= 8));
+            bid ??= CallSteps.Note(ref why, CallStep.NoTrumpStoppers, SuitTests.NoTrumpAtTheirLevel(e, a));
+            bid ??= CallSteps.Note(ref why, CallStep.HonourRich, StillAvailableSuit(e, a, Strains.HighFirst, static (e, a, s) => HonourRich(e, s)));
+            bid ??= CallSteps.Note(ref why, CallStep.SupportPartnersSuit, StillAvailableSuit(e, a, [Strains.Spades, Strains.Hearts], SupportsPartnersSuit));
         }
 
         if (bid is null && hcp >= 8)
         {
-            bid = StillAvailableSuit(e, a, [Strains.Diamonds, Strains.Clubs], SupportsPartnersSuit);
+            bid = CallSteps.Note(ref why, CallStep.SupportPartnersSuit, StillAvailableSuit(e, a, [Strains.Diamonds, Strains.Clubs], SupportsPartnersSuit));
         }
 
         return bid;

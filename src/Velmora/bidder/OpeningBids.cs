@@ -9,14 +9,23 @@ public static class OpeningBids
 {
     public static string? Choose(in Evaluation e, in AuctionView a)
     {
+        var why = default(CallReason);
+        return Choose(e, a, ref why);
+    }
+
+    /// <summary>The opening bid, or null to pass; <paramref name="why"/> gets the step that decided.</summary>
+    public static string? Choose(in Evaluation e, in AuctionView a, ref CallReason why)
+    {
         var hcp = e.Hcp;
         var balanced = !e.Own.Unbalanced;
         if (balanced && hcp >= 20)
         {
-            return a.IfHigher(1, Strains.NoTrump);
+            return CallSteps.Note(ref why, CallStep.StrongBalanced, a.IfHigher(1, Strains.NoTrump));
         }
 
-        var bid = LongSuit(e, a, 7) ?? (hcp >= 5 ? LongSuit(e, a, 6) : null) ?? (hcp >= 8 ? TwoFiveCardSuits(e, a) : null);
+        var bid = CallSteps.Note(ref why, CallStep.LongSuit, LongSuit(e, a, 7))
+            ?? (hcp >= 5 ? CallSteps.Note(ref why, CallStep.LongSuit, LongSuit(e, a, 6)) : null)
+            ?? (hcp >= 8 ? CallSteps.Note(ref why, CallStep.TwoFiveCardSuits, TwoFiveCardSuits(e, a)) : null);
         if (bid is not null)
         {
             return bid;
@@ -27,21 +36,23 @@ public static class OpeningBids
             bid = SoundFiveCardSuit(e, a, Strains.Spades) ?? SoundFiveCardSuit(e, a, Strains.Hearts);
             if (bid is not null)
             {
-                return bid;
+                return CallSteps.Note(ref why, CallStep.FiveCardSuit, bid);
             }
         }
 
         if (balanced && hcp >= 15)
         {
-            return a.IfHigher(1, Strains.NoTrump);
+            return CallSteps.Note(ref why, CallStep.Balanced, a.IfHigher(1, Strains.NoTrump));
         }
 
         if (hcp < 8)
         {
+            why = why with { Step = CallStep.TooWeak };
             return null;
         }
 
-        return SoundFiveCardSuit(e, a, Strains.Diamonds) ?? Clubs(e, a) ?? FourthSeat(e, a);
+        return CallSteps.Note(ref why, CallStep.FiveCardSuit, SoundFiveCardSuit(e, a, Strains.Diamonds) ?? Clubs(e, a))
+            ?? FourthSeat(e, a, ref why);
     }
 
     private static string? LongSuit(in Evaluation e, in AuctionView a, int length)
@@ -79,7 +90,7 @@ public static class OpeningBids
         return opens ? a.IfHigher(1, Strains.Clubs) : null;
     }
 
-    private static string? FourthSeat(in Evaluation e, in AuctionView a)
+    private static string? FourthSeat(in Evaluation e, in AuctionView a, ref CallReason why)
     {
         if (!e.Situation.QuietPartner)
         {
@@ -88,7 +99,7 @@ public static class OpeningBids
 
         if (e.Hcp >= 12 && !e.Own.Unbalanced)
         {
-            return a.IfHigher(1, Strains.NoTrump);
+            return CallSteps.Note(ref why, CallStep.FourthSeatNoTrump, a.IfHigher(1, Strains.NoTrump));
         }
 
         if (e.Hcp < 10)
@@ -100,7 +111,7 @@ public static class OpeningBids
         {
             if (e.Own[suit].Length >= 4 && SuitTests.FourCardSuitWorthNaming(e, suit))
             {
-                return a.IfHigher(1, suit);
+                return CallSteps.Note(ref why, CallStep.FourCardSuit, a.IfHigher(1, suit));
             }
         }
 

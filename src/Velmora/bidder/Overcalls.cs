@@ -8,75 +8,85 @@ namespace Velmora;
 /// </summary>
 public static class Overcalls
 {
-    public static string? Choose(in Evaluation e, in AuctionView a) =>
-        a.PartnerHasBid ? AfterPartnerBid(e, a) : PartnerSilent(e, a);
+    public static string? Choose(in Evaluation e, in AuctionView a)
+    {
+        var why = default(CallReason);
+        return Choose(e, a, ref why);
+    }
 
-    private static string? PartnerSilent(in Evaluation e, in AuctionView a)
+    /// <summary>The bid over the opponents, or null to pass; <paramref name="why"/> gets the step that decided.</summary>
+    public static string? Choose(in Evaluation e, in AuctionView a, ref CallReason why) =>
+        a.PartnerHasBid ? AfterPartnerBid(e, a, ref why) : PartnerSilent(e, a, ref why);
+
+    private static string? PartnerSilent(in Evaluation e, in AuctionView a, ref CallReason why)
     {
         var hcp = e.Hcp;
-        var bid = hcp >= 5 ? LongSuit(e, a) : null;
+        var bid = hcp >= 5 ? CallSteps.Note(ref why, CallStep.LongSuit, LongSuit(e, a)) : null;
         if (bid is null && hcp >= 8)
         {
             var fives = SuitTests.Where(e, a, static (e, a, s) => SuitTests.Available(e, a, s) && e.Own[s].Length == 5);
             var richest = SuitTests.RichestOfSeveral(e, fives, Strains.HighFirst);
-            bid = richest == SuitTests.None ? null : a.AtNextLevel(richest);
+            bid = CallSteps.Note(ref why, CallStep.TwoFiveCardSuits, richest == SuitTests.None ? null : a.AtNextLevel(richest));
         }
 
         if (bid is null && hcp >= 8)
         {
-            bid = FirstSuit(e, a, Strains.HighFirst, static (e, a, s) =>
-                e.Hcp >= 12 ? e.Own[s].Length >= 5 : SuitTests.FiveCardSuit(e, s));
+            bid = CallSteps.Note(ref why, CallStep.FiveCardSuit, FirstSuit(e, a, Strains.HighFirst, static (e, a, s) =>
+                e.Hcp >= 12 ? e.Own[s].Length >= 5 : SuitTests.FiveCardSuit(e, s)));
         }
 
         if (bid is null && hcp >= 10)
         {
-            bid = SuitTests.NoTrumpAtTheirLevel(e, a);
+            bid = CallSteps.Note(ref why, CallStep.NoTrumpStoppers, SuitTests.NoTrumpAtTheirLevel(e, a));
         }
 
         if (bid is null && hcp >= 10 && e.Situation.QuietPartner)
         {
-            bid = FirstSuit(e, a, Strains.HighFirst, static (e, a, s) =>
-                e.Own[s].Length >= 4 && a.NextLevel(s) <= 3 && SuitTests.FourCardSuitWorthNaming(e, s));
+            bid = CallSteps.Note(ref why, CallStep.FourCardSuit, FirstSuit(e, a, Strains.HighFirst, static (e, a, s) =>
+                e.Own[s].Length >= 4 && a.NextLevel(s) <= 3 && SuitTests.FourCardSuitWorthNaming(e, s)));
         }
 
         return bid;
     }
 
-    private static string? AfterPartnerBid(in Evaluation e, in AuctionView a)
+    private static string? AfterPartnerBid(in Evaluation e, in AuctionView a, ref CallReason why)
     {
         var raise = RaisePartner(e, a);
         if (raise.Bid is not null)
         {
-            return raise.Bid;
+            return CallSteps.Note(ref why, CallStep.RaisePartner, raise.Bid);
         }
 
         var hcp = e.Hcp;
-        var bid = LongSuit(e, a);
+        var bid = CallSteps.Note(ref why, CallStep.LongSuit, LongSuit(e, a));
         if (bid is null && hcp >= 5)
         {
-            bid = BothFive(e, a, Strains.Spades, Strains.Hearts);
+            bid = CallSteps.Note(ref why, CallStep.TwoFiveCardSuits, BothFive(e, a, Strains.Spades, Strains.Hearts));
         }
 
         if (bid is null && hcp >= 6)
         {
-            bid = FirstSuit(e, a, [Strains.Spades, Strains.Hearts], static (e, a, s) => SuitTests.FiveCardSuit(e, s));
+            bid = CallSteps.Note(ref why, CallStep.FiveCardSuit,
+                FirstSuit(e, a, [Strains.Spades, Strains.Hearts], static (e, a, s) => SuitTests.FiveCardSuit(e, s)));
         }
 
         if (bid is null && hcp >= 5)
         {
-            bid = raise.SetAside(e, a) ?? BothFive(e, a, Strains.Clubs, Strains.Diamonds);
+            bid = CallSteps.Note(ref why, CallStep.RaisePartner, raise.SetAside(e, a))
+                ?? CallSteps.Note(ref why, CallStep.TwoFiveCardSuits, BothFive(e, a, Strains.Clubs, Strains.Diamonds));
         }
 
         if (bid is null && hcp >= 6)
         {
-            bid = FirstSuit(e, a, [Strains.Diamonds, Strains.Clubs], static (e, a, s) => SuitTests.FiveCardSuit(e, s))
-                ?? SuitTests.NoTrumpAtTheirLevel(e, a)
-                ?? FourCardFit(e, a, Strains.Spades, 3, 2) ?? FourCardFit(e, a, Strains.Hearts, 3, 2);
+            bid = CallSteps.Note(ref why, CallStep.FiveCardSuit,
+                    FirstSuit(e, a, [Strains.Diamonds, Strains.Clubs], static (e, a, s) => SuitTests.FiveCardSuit(e, s)))
+                ?? CallSteps.Note(ref why, CallStep.NoTrumpStoppers, SuitTests.NoTrumpAtTheirLevel(e, a))
+                ?? CallSteps.Note(ref why, CallStep.FourCardFit, FourCardFit(e, a, Strains.Spades, 3, 2) ?? FourCardFit(e, a, Strains.Hearts, 3, 2));
         }
 
         if (bid is null && hcp >= 8 && !raise.MajorFit)
         {
-            bid = FourCardFit(e, a, Strains.Diamonds, 4, 3) ?? FourCardFit(e, a, Strains.Clubs, 4, 3);
+            bid = CallSteps.Note(ref why, CallStep.FourCardFit, FourCardFit(e, a, Strains.Diamonds, 4, 3) ?? FourCardFit(e, a, Strains.Clubs, 4, 3));
         }
 
         return bid;

@@ -11,13 +11,32 @@ public static class PenaltyDoubles
 
     public static bool ShouldDouble(in Evaluation e, in AuctionView a, bool alreadyDoubled)
     {
+        var why = default(CallReason);
+        return ShouldDouble(e, a, alreadyDoubled, ref why);
+    }
+
+    /// <summary>Whether to double; <paramref name="why"/> gets the test that said so.</summary>
+    public static bool ShouldDouble(in Evaluation e, in AuctionView a, bool alreadyDoubled, ref CallReason why)
+    {
         var theirs = a.TopBidder != 0 && GameControl.IsTeam1(a.TopBidder) != GameControl.IsTeam1(a.Seat);
         if (alreadyDoubled || a.ContractValue < ThreeClubs || !theirs)
         {
             return false;
         }
 
-        return ForStrength(e, a) || ForTricks(e, a);
+        if (ForStrength(e, a))
+        {
+            why = why with { Step = CallStep.PenaltyForStrength };
+            return true;
+        }
+
+        if (ForTricks(e, a))
+        {
+            why = why with { Step = CallStep.PenaltyForTricks };
+            return true;
+        }
+
+        return false;
     }
 
     private static bool ForStrength(in Evaluation e, in AuctionView a)

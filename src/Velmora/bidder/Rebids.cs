@@ -8,17 +8,31 @@ namespace Velmora;
 /// </summary>
 public static class Rebids
 {
-    public static string? Choose(in Evaluation e, in AuctionView a) =>
-        a.ContractIsNoTrump ? OverNoTrump(e, a) : OverSuit(e, a);
-
-    private static string? OverNoTrump(in Evaluation e, in AuctionView a)
+    public static string? Choose(in Evaluation e, in AuctionView a)
     {
-        if (a.PartnerNoTrumpCount >= 2 || a.Level + 1 > 3 || NoTrumpIsSafe(e, a))
+        var why = default(CallReason);
+        return Choose(e, a, ref why);
+    }
+
+    /// <summary>The rebid, or null to pass; <paramref name="why"/> gets the step that decided.</summary>
+    public static string? Choose(in Evaluation e, in AuctionView a, ref CallReason why) =>
+        a.ContractIsNoTrump ? OverNoTrump(e, a, ref why) : OverSuit(e, a, ref why);
+
+    private static string? OverNoTrump(in Evaluation e, in AuctionView a, ref CallReason why)
+    {
+        if (a.PartnerNoTrumpCount >= 2 || a.Level + 1 > 3)
         {
+            why = why with { Step = CallStep.SideSettled };
             return null;
         }
 
-        var bid = FirstSuit(e, a, static (e, a, s) => e.Own[s].Length >= 6 && e.CombinedLength(s) >= 8);
+        if (NoTrumpIsSafe(e, a))
+        {
+            why = why with { Step = CallStep.NoTrumpSafe };
+            return null;
+        }
+
+        var bid = CallSteps.Note(ref why, CallStep.FitSuit, FirstSuit(e, a, static (e, a, s) => e.Own[s].Length >= 6 && e.CombinedLength(s) >= 8));
         if (bid is not null || e.Hcp < 6)
         {
             return bid;
@@ -29,13 +43,13 @@ public static class Rebids
         var richest = SuitTests.RichestOfSeveral(e, fives, Strains.LowFirst);
         if (richest != SuitTests.None && a.AtNextLevel(richest) is { } pair)
         {
-            return pair;
+            return CallSteps.Note(ref why, CallStep.TwoFiveCardSuits, pair);
         }
 
-        return FirstSuit(e, a, static (e, a, s) =>
-                e.Own[s].Length >= 5 && e.Own[s].JackOrBetter && e.CombinedLength(s) >= 8)
-            ?? FirstSuit(e, a, static (e, a, s) => e.CombinedLength(s) >= 8 && a.PartnerNamedFirst(s)
-                && (e.Own[s].Length >= 4 || (a.OwnBidCount(s) == 0 && SuitTests.Support(e, s))));
+        return CallSteps.Note(ref why, CallStep.FitSuit, FirstSuit(e, a, static (e, a, s) =>
+                e.Own[s].Length >= 5 && e.Own[s].JackOrBetter && e.CombinedLength(s) >= 8))
+            ?? CallSteps.Note(ref why, CallStep.SupportPartnersSuit, FirstSuit(e, a, static (e, a, s) => e.CombinedLength(s) >= 8 && a.PartnerNamedFirst(s)
+                && (e.Own[s].Length >= 4 || (a.OwnBidCount(s) == 0 && SuitTests.Support(e, s)))));
     }
 
     /// <summary>
@@ -68,18 +82,19 @@ public static class Rebids
         return true;
     }
 
-    private static string? OverSuit(in Evaluation e, in AuctionView a)
+    private static string? OverSuit(in Evaluation e, in AuctionView a, ref CallReason why)
     {
         if (SupportPass(e, a))
         {
+            why = why with { Step = CallStep.SupportPass };
             return null;
         }
 
         var noFit = e.CombinedLength(a.Strain) < 8;
-        var bid = SixCardSuitWithFit(e, a, noFit);
+        var bid = CallSteps.Note(ref why, CallStep.LongSuit, SixCardSuitWithFit(e, a, noFit));
         if (bid is null && e.Hcp >= 5)
         {
-            bid = FiveCardSuitWithFit(e, a, noFit);
+            bid = CallSteps.Note(ref why, CallStep.FiveCardSuit, FiveCardSuitWithFit(e, a, noFit));
         }
 
         if (bid is not null || !noFit)
@@ -90,32 +105,32 @@ public static class Rebids
         var hcp = e.Hcp;
         if (hcp >= 5)
         {
-            bid = FirstOf(e, a, [Strains.Spades, Strains.Hearts], static (e, a, s) =>
-                e.Own[s].Length >= 4 && e.CombinedLength(s) >= 8 && a.PartnerNamedFirst(s));
+            bid = CallSteps.Note(ref why, CallStep.FitSuit, FirstOf(e, a, [Strains.Spades, Strains.Hearts], static (e, a, s) =>
+                e.Own[s].Length >= 4 && e.CombinedLength(s) >= 8 && a.PartnerNamedFirst(s)));
         }
 
         if (bid is null && hcp >= 6)
         {
-            bid = SuitTests.NoTrumpAtTheirLevel(e, a);
+            bid = CallSteps.Note(ref why, CallStep.NoTrumpStoppers, SuitTests.NoTrumpAtTheirLevel(e, a));
         }
 
         if (bid is null && hcp >= 8)
         {
-            bid = FirstOf(e, a, [Strains.Diamonds, Strains.Clubs], static (e, a, s) =>
-                e.Own[s].Honours >= 1 && e.Own[s].Length >= 4 && e.CombinedLength(s) >= 8 && a.PartnerNamedFirst(s));
+            bid = CallSteps.Note(ref why, CallStep.FitSuit, FirstOf(e, a, [Strains.Diamonds, Strains.Clubs], static (e, a, s) =>
+                e.Own[s].Honours >= 1 && e.Own[s].Length >= 4 && e.CombinedLength(s) >= 8 && a.PartnerNamedFirst(s)));
         }
 
         if (bid is null && hcp >= 5)
         {
-            bid = FirstOf(e, a, [Strains.Spades, Strains.Hearts], static (e, a, s) =>
-                SuitTests.Support(e, s) && EarlierPartnerSuit(e, a, s));
+            bid = CallSteps.Note(ref why, CallStep.SupportPartnersSuit, FirstOf(e, a, [Strains.Spades, Strains.Hearts], static (e, a, s) =>
+                SuitTests.Support(e, s) && EarlierPartnerSuit(e, a, s)));
         }
 
         if (bid is null && hcp >= 8)
         {
-            bid = FirstOf(e, a, [Strains.Diamonds, Strains.Clubs], static (e, a, s) =>
+            bid = CallSteps.Note(ref why, CallStep.SupportPartnersSuit, FirstOf(e, a, [Strains.Diamonds, Strains.Clubs], static (e, a, s) =>
                 (e.Own[s].Length >= 3 || (e.Own[s].Length == 2 && e.Own[s].JackOrBetter && e.Own[s].Honours >= 1))
-                && EarlierPartnerSuit(e, a, s));
+                && EarlierPartnerSuit(e, a, s)));
         }
 
         return bid;

@@ -7,8 +7,15 @@ namespace Velmora;
 /// </summary>
 public static class Responses
 {
-    public static string? Choose(in Evaluation e, in AuctionView a) =>
-        a.ContractIsNoTrump ? OverNoTrump(e, a) : OverSuit(e, a);
+    public static string? Choose(in Evaluation e, in AuctionView a)
+    {
+        var why = default(CallReason);
+        return Choose(e, a, ref why);
+    }
+
+    /// <summary>The response, or null to pass; <paramref name="why"/> gets the step that decided.</summary>
+    public static string? Choose(in Evaluation e, in AuctionView a, ref CallReason why) =>
+        a.ContractIsNoTrump ? OverNoTrump(e, a, ref why) : OverSuit(e, a, ref why);
 
     /// <summary>Worth its next level and named by no opponent; over partner's suit, not one partner named.</summary>
     private static bool Available(in Evaluation e, in AuctionView a, int suit) =>
@@ -16,14 +23,15 @@ public static class Responses
         && !a.OpponentNamed(suit)
         && (a.ContractIsNoTrump || !a.PartnerNamed(suit));
 
-    private static string? OverNoTrump(in Evaluation e, in AuctionView a)
+    private static string? OverNoTrump(in Evaluation e, in AuctionView a, ref CallReason why)
     {
         if (a.PartnerNoTrumpCount >= 2 || a.Level + 1 > 3)
         {
+            why = why with { Step = CallStep.SideSettled };
             return null;
         }
 
-        var bid = LongSuit(e, a);
+        var bid = CallSteps.Note(ref why, CallStep.SuitOverNoTrump, LongSuit(e, a));
         if (bid is not null || e.Hcp < 6)
         {
             return bid;
@@ -33,14 +41,14 @@ public static class Responses
         var richest = SuitTests.RichestOfSeveral(e, fives, Strains.HighFirst);
         if (richest != SuitTests.None)
         {
-            return a.AtNextLevel(richest);
+            return CallSteps.Note(ref why, CallStep.TwoFiveCardSuits, a.AtNextLevel(richest));
         }
 
         foreach (var suit in Strains.HighFirst)
         {
             if (Available(e, a, suit) && SuitTests.FiveCardSuit(e, suit) && a.AtNextLevel(suit) is { } five)
             {
-                return five;
+                return CallSteps.Note(ref why, CallStep.SuitOverNoTrump, five);
             }
         }
 
@@ -49,7 +57,7 @@ public static class Responses
             if (Available(e, a, suit) && e.Own[suit].Length >= 4 && FourCardSuitOverNoTrump(e, suit)
                 && a.AtNextLevel(suit) is { } four)
             {
-                return four;
+                return CallSteps.Note(ref why, CallStep.FourCardSuit, four);
             }
         }
 
@@ -65,29 +73,31 @@ public static class Responses
             || (honours == needed - 1 && e.CombinedHonours(suit) >= needed && e.Partner[suit].Length >= 4);
     }
 
-    private static string? OverSuit(in Evaluation e, in AuctionView a)
+    private static string? OverSuit(in Evaluation e, in AuctionView a, ref CallReason why)
     {
         if (SupportPass(e, a))
         {
+            why = why with { Step = CallStep.SupportPass };
             return null;
         }
 
         var noFit = e.CombinedLength(a.Strain) < 8;
-        var bid = LongSuit(e, a);
+        var bid = CallSteps.Note(ref why, CallStep.LongSuit, LongSuit(e, a));
         if (bid is null && e.Hcp >= 5)
         {
-            bid = FiveCardSuits(e, a, noFit) ?? FourCardMajorFit(e, a, noFit);
+            bid = CallSteps.Note(ref why, CallStep.FiveCardSuit, FiveCardSuits(e, a, noFit))
+                ?? CallSteps.Note(ref why, CallStep.FourCardMajorFit, FourCardMajorFit(e, a, noFit));
         }
 
         if (bid is null && noFit && e.Hcp >= 6)
         {
-            bid = SuitTests.NoTrumpAtTheirLevel(e, a);
+            bid = CallSteps.Note(ref why, CallStep.NoTrumpStoppers, SuitTests.NoTrumpAtTheirLevel(e, a));
         }
 
         if (bid is null && noFit && e.Hcp >= 8)
         {
-            bid = FourCardFit(e, a, Strains.Diamonds, 4, 3) ?? FourCardFit(e, a, Strains.Clubs, 4, 3)
-                ?? FourCardFit(e, a, Strains.Spades, 3, 1) ?? FourCardFit(e, a, Strains.Hearts, 3, 1);
+            bid = CallSteps.Note(ref why, CallStep.FourCardFit, FourCardFit(e, a, Strains.Diamonds, 4, 3) ?? FourCardFit(e, a, Strains.Clubs, 4, 3)
+                ?? FourCardFit(e, a, Strains.Spades, 3, 1) ?? FourCardFit(e, a, Strains.Hearts, 3, 1));
         }
 
         return bid;

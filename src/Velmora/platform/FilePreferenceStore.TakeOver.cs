@@ -60,7 +60,9 @@ public sealed partial class FilePreferenceStore
         RemoveLeftoverTemporary();
         writer = new StoreWriter(disk, FilePath);
         IsDirty = true;
-        Notice?.Invoke("The other copy of Velmora has closed; this one saves the settings and the game from now on.");
+        Notice?.Invoke(waitsForRoom
+            ? "There is room on the disk again; the settings and the game are saved from now on."
+            : "The other copy of Velmora has closed; this one saves the settings and the game from now on.");
     }
 
     /// <summary>The file as the other copy left it, with every key this copy changed meanwhile as this copy has it.</summary>

@@ -26,6 +26,7 @@ public sealed partial class FilePreferenceStore : PreferenceData, IDisposable
     private FileStream? lockFile;
     private StoreWriter? writer;
     private bool waitsForLock;
+    private bool waitsForRoom;
     private long nextLockTryTick;
 
     /// <summary>Why the file must be left as it is (it could not be read, or not be kept aside); null while the store may write it.</summary>
@@ -160,6 +161,7 @@ public sealed partial class FilePreferenceStore : PreferenceData, IDisposable
         catch (IOException e) when (StoreErrors.IsDiskFull(e))
         {
             waitsForLock = true;
+            waitsForRoom = true;
             problems.Add($"The disk holding {Folder} is full; the game will save when there is room again.");
         }
     }

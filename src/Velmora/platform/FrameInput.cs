@@ -31,8 +31,19 @@ public sealed class FrameInput
     /// <summary>The back key (Escape) was pressed this frame.</summary>
     public bool BackPressed { get; set; }
 
+    /// <summary>Keys pressed this frame, in order; a held key repeats as the system repeats it.</summary>
+    public List<Key> Keys { get; } = [];
+
+    /// <summary>Characters typed this frame, in order, while no text field holds the keyboard.</summary>
+    public List<char> Typed { get; } = [];
+
+    /// <summary>A shift key is held (Shift+Tab moves the focus back).</summary>
+    public bool ShiftDown { get; set; }
+
     public void Clear()
     {
+        Keys.Clear();
+        Typed.Clear();
         PointerPressed = false;
         PointerReleased = false;
         Wheel = 0;

@@ -35,6 +35,9 @@ public abstract class GuiBase : IGui
     /// <summary>While true (a service's screen is shown), buttons and fields do not react.</summary>
     public bool InputBlocked { get; set; }
 
+    /// <summary>The buttons worked from the keyboard: the focus ring, Enter, and presses by caption.</summary>
+    public KeyboardButtons Keys { get; } = new();
+
     public int ScreenWidth { get; private set; }
 
     public int ScreenHeight { get; private set; }
@@ -120,8 +123,9 @@ public abstract class GuiBase : IGui
         shownSince = ShownSince(caption, style.Name, visible);
         var live = Enabled && !InputBlocked && visible.Width > 0 && visible.Height > 0;
         var (look, released) = live ? WorkButton(id, visible, caption, style) : (ButtonLook.Normal, false);
+        var keyed = live && Keys.Takes(caption, style.Name, visible);
         DrawButton(screen, CurrentClip, caption, style, Enabled ? look : ButtonLook.Disabled);
-        return released;
+        return released || keyed;
     }
 
     public string TextField(Rect rect, string? text, int maxLength, GuiStyle style)

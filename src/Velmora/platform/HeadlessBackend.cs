@@ -18,6 +18,9 @@ public sealed class HeadlessBackend : IBackend
     private bool pointerWentDown;
     private readonly Queue<(bool Down, Vector2 At)> pointerEvents = new();
     private double inputTime;
+    private readonly List<Key> pendingKeys = [];
+    private readonly List<char> pendingTyped = [];
+    private bool pendingShift;
 
     public HeadlessScreen Screen { get; } = new();
 
@@ -57,6 +60,12 @@ public sealed class HeadlessBackend : IBackend
         inputTime += host?.DeltaTime ?? 0;
         input.Time = inputTime;
         input.PointerPressTime = inputTime;
+        input.Keys.AddRange(pendingKeys);
+        input.Typed.AddRange(pendingTyped);
+        input.ShiftDown = pendingShift;
+        pendingKeys.Clear();
+        pendingTyped.Clear();
+        pendingShift = false;
         pendingBack = false;
         pendingWheel = 0;
         pendingTap = null;
@@ -132,6 +141,30 @@ public sealed class HeadlessBackend : IBackend
         if (!Gui.LastTypingTaken)
         {
             throw new InvalidOperationException($"No enabled text field number {fieldIndex} was drawn.");
+        }
+    }
+
+    /// <summary>Presses a key (with Shift held, if asked) in one frame; Space also types a space, as a keyboard does.</summary>
+    public void PressKey(Key key, bool shift = false)
+    {
+        pendingKeys.Add(key);
+        if (key == Key.Space)
+        {
+            pendingTyped.Add(' ');
+        }
+
+        pendingShift = shift;
+        Host.Frame(FrameTime);
+    }
+
+    /// <summary>Types characters on the keyboard, one frame each, as a user types them.</summary>
+    public void TypeKeys(string characters)
+    {
+        ArgumentNullException.ThrowIfNull(characters);
+        foreach (var c in characters)
+        {
+            pendingTyped.Add(c);
+            Host.Frame(FrameTime);
         }
     }
 

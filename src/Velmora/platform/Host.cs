@@ -115,6 +115,7 @@ public sealed class Host
         backend.ReadInput(Input);
         ServiceResults.RunPending();
         GiveBackKeyToOverlay();
+        Gui.Keys.ReadFrame(Input);
         StartNewBehaviours();
         DeliverTap();
         ForEachLive(b => b.Update());
@@ -244,6 +245,7 @@ public sealed class Host
         }
 
         gui.EndPass();
+        gui.Keys.EndPass();
     }
 
     private void StartNewBehaviours()

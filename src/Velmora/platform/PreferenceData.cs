@@ -31,7 +31,6 @@ public class PreferenceData : IPreferenceStore
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        value = WithoutLoneSurrogates(value);
         if (Strings.TryGetValue(key, out var old) && old == value)
         {
             return;
@@ -70,30 +69,6 @@ public class PreferenceData : IPreferenceStore
     /// <summary>Called after a key changed, or with null after every key was deleted.</summary>
     protected virtual void Changed(string? key)
     {
-    }
-
-    /// <summary>Half of a surrogate pair cannot be written to a file as text; it becomes the replacement character.</summary>
-    private static string WithoutLoneSurrogates(string value)
-    {
-        if (!value.AsSpan().ContainsAnyInRange('\uD800', '\uDFFF'))
-        {
-            return value;
-        }
-
-        var chars = value.ToCharArray();
-        for (var i = 0; i < chars.Length; i++)
-        {
-            if (char.IsHighSurrogate(chars[i]) && i + 1 < chars.Length && char.IsLowSurrogate(chars[i + 1]))
-            {
-                i++;
-            }
-            else if (char.IsSurrogate(chars[i]))
-            {
-                chars[i] = '\uFFFD';
-            }
-        }
-
-        return new string(chars);
     }
 }
 

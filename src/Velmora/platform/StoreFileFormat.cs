@@ -124,36 +124,18 @@ internal static class StoreFileFormat
 
     /// <summary>
     /// A text that is not valid UTF-8 (one flipped bit) or holds half of a surrogate pair cannot become
-    /// a string; that entry is left out instead of stopping the game.
+    /// a string (the reader refuses both); that entry is left out instead of stopping the game.
     /// </summary>
     private static string? TryDecode(Func<string?> decode)
     {
         try
         {
-            var text = decode();
-            return text is null || HasLoneSurrogate(text) ? null : text;
+            return decode();
         }
         catch (InvalidOperationException)
         {
             return null;
         }
-    }
-
-    private static bool HasLoneSurrogate(string text)
-    {
-        for (var i = 0; i < text.Length; i++)
-        {
-            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
-            {
-                i++;
-            }
-            else if (char.IsSurrogate(text[i]))
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     private static bool IsSensibleKey(string key) =>

@@ -89,13 +89,18 @@ public sealed class StoreNotice : IOverlay
 
         var width = host.Screen.Width;
         var height = host.Screen.Height;
-        var rowHeight = height * 0.085f;
-        lineStyle.FontSize = Math.Max(10, (int)(Math.Min(width, height * 2) * 0.014f));
-        var box = new Rect(width * 0.08f, height * 0.015f, width * 0.84f, rowHeight * shown.Count + height * 0.03f);
-        gui.Box(box, null, style);
+        var font = Math.Max(10, (int)(Math.Min(width, height) * 0.028f));
+        lineStyle.FontSize = font;
+        var textWidth = width * 0.8f;
+        var rows = shown.Select(line => RowHeight(line, font, textWidth)).ToList();
+        var box = new Rect(width * 0.08f, height * 0.015f, width * 0.84f, rows.Sum() + font);
+        // Drawn as a label, not a box: a box would stop taps on the cards beneath it while it is up.
+        gui.Label(box, null, style);
+        var y = box.Y + font * 0.5f;
         for (var i = 0; i < shown.Count; i++)
         {
-            gui.Label(new Rect(box.X + width * 0.02f, box.Y + height * 0.015f + rowHeight * i, box.Width - width * 0.04f, rowHeight), shown[i], lineStyle);
+            gui.Label(new Rect(width * 0.1f, y, textWidth, rows[i]), shown[i], lineStyle);
+            y += rows[i];
         }
 
         shownFor += host.DeltaTime;
@@ -103,6 +108,14 @@ public sealed class StoreNotice : IOverlay
         {
             shown.Clear();
         }
+    }
+
+    /// <summary>Room for a line as the window wraps it: about half a letter's size to a character.</summary>
+    private static float RowHeight(string line, int font, float width)
+    {
+        var perRow = Math.Max(1, (int)(width / (font * 0.56f)));
+        var wrapped = (line.Length + perRow - 1) / perRow;
+        return Math.Max(1, wrapped) * font * 1.3f + font * 0.3f;
     }
 
     private void TakeWaitingLines()

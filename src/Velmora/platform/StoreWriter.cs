@@ -103,7 +103,8 @@ internal sealed class StoreWriter : IDisposable
             Monitor.PulseAll(gate);
         }
 
-        thread.Join();
+        // A disk that hangs (a network folder gone) must not hang the quit; the thread dies with the process.
+        thread.Join(TimeSpan.FromSeconds(2));
     }
 
     private void Run()

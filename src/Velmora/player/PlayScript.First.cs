@@ -55,6 +55,7 @@ public sealed partial class PlayScript
             ratings[i] = SelectCardAsFirstNoTrump(view, order[i]);
         }
 
+        NoteLeadRatings(order, ratings, '0', CardState.None);
         var choices = new LeadChoices(view.my, view.My, order, ratings);
         var card = choices.Take(CardState.Fry_Higher, HighCard)
             ?? choices.Take(CardState.Partner_Fry_Higher, LowCard)

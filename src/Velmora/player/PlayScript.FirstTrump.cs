@@ -24,6 +24,7 @@ public sealed partial class PlayScript
         }
 
         var sT = SelectCardAsFirstTrump(view, trump);
+        NoteLeadRatings(sides, ratings, trump, sT);
         var side = new LeadChoices(view.my, view.My, sides, ratings);
         var card = OpeningSideLead(side, flags.F);
         if (card is not null)

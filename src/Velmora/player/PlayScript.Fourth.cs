@@ -57,6 +57,7 @@ public sealed partial class PlayScript
         var s = view.Profile(GC.first_card_type);
         string partnerCard = CardOnTable(seat.Partner), rhoCard = CardOnTable(seat.Rho), lhoCard = CardOnTable(seat.Lho);
         var rating = RateFourth(s, partnerCard, rhoCard, lhoCard, view.trump);
+        reasonRating = rating;
         var trick = new FourthHandTrick(s, partnerCard, rhoCard, lhoCard, view.trump);
         return s.m switch
         {

@@ -21,6 +21,7 @@ public sealed partial class PlayScript
         var rating = TrumpContract
             ? SelectCardAsSecondTrump(view.my, view.partner, view.lho, view.rho, suit, led, seat.partnerSeeFlag)
             : SelectCardAsSecondNoTrump(view.my, view.partner, view.lho, view.rho, suit, led, seat.partnerSeeFlag);
+        reasonRating = rating;
         var s = view.Profile(suit);
         var v = new SecondHandValues(s, Cards.Rank(led), suit == view.trump);
 

@@ -69,6 +69,7 @@ public sealed partial class PlayScript
         var s = view.Profile(GC.first_card_type);
         var v = new ThirdHandValues(s, CardOnTable(view.seating.Partner), CardOnTable(view.seating.Rho), view.trump);
         var rating = RateThird(s, v, view.trump);
+        reasonRating = rating;
         return s.m switch
         {
             1 => Single(view.my, s.suit),

@@ -40,6 +40,8 @@ public sealed partial class PlayScript : Behaviour
             return;
         }
 
+        var position = GC.no_of_play;
+        var held = CountLedSuit(player_no);
         switch (GC.no_of_play)
         {
             case 0: PlayCardAsFirst(player_no); break;
@@ -47,6 +49,8 @@ public sealed partial class PlayScript : Behaviour
             case 2: PlayCardAsThird(player_no); break;
             case 3: PlayCardAsFourth(player_no); break;
         }
+
+        RememberReason(player_no, position, held);
     }
 
     /// <summary>The card the seat would play now, without playing it; "" when it has none to play.</summary>

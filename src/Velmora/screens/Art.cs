@@ -75,6 +75,9 @@ public static class Art
     public const string TileFrame = "ui:frame";
     public const string RateWindow = "ui:rate";
     public const string TextField = "ui:textfield";
+
+    /// <summary>The ring round the button or card the keyboard is on.</summary>
+    public const string FocusRing = "ui:focus";
     public const string LevelBarFrame = "levelbar:frame";
     public const string LevelBarEmpty = "levelbar:empty";
     public const string LevelBarFill = "levelbar:fill";
@@ -164,6 +167,7 @@ public static class Art
         yield return TileFrame;
         yield return RateWindow;
         yield return TextField;
+        yield return FocusRing;
         yield return LevelBarFrame;
         yield return LevelBarEmpty;
         yield return LevelBarFill;

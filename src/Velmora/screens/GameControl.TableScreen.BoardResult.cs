@@ -19,5 +19,7 @@ public sealed partial class GameControl
         {
             NextPressed();
         }
+
+        DrawReviewButton(gui, Pick(Frac(.41f, .65f, .18f, .035f), Frac(.615f, .62f, .075f, .07f)));
     }
 }

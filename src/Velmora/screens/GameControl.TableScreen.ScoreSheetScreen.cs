@@ -24,5 +24,7 @@ public sealed partial class GameControl
         {
             CloseScoreSheet();
         }
+
+        DrawReviewButton(gui, Pick(Frac(.8f, .005f, .17f, .04f), Frac(.86f, .9f, .12f, .07f)));
     }
 }

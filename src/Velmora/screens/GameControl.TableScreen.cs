@@ -18,6 +18,12 @@ public sealed partial class GameControl
             SH = host.Screen.Height;
         }
 
+        if (review is { } open)
+        {
+            DrawReview(gui, open);
+            return;
+        }
+
         switch (mGameState)
         {
             case GameState.OnGoing:

@@ -29,6 +29,7 @@ public static class HomeScene
         var menu = camera.AddComponent<MenuControl>();
         HomeStyles.Apply(menu);
         AdControl.AddTo(scene);
+        KeyboardFocusRing.AddTo(scene);
         return scene;
     }
 

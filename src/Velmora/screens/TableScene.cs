@@ -46,6 +46,7 @@ public static partial class TableScene
         ApplyStyles(control);
         control.Deployment = deployment;
         AdControl.AddTo(scene);
+        KeyboardTable.AddTo(scene);
         return scene;
     }
 

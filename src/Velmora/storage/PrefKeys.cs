@@ -26,6 +26,10 @@ public static partial class PrefKeys
     public const string TOTAL_ACHIEVEMENT = "TOTAL_ACHIEVEMENT";
     public const string RATE_FLAG = "RATE_FLAG";
     public const string OFFLINE_LEADERBOARD = "OFFLINE_LEADERBOARD";
+    public const string HAND_RECORD_FILE = "HAND_RECORD_FILE";
+    public const string HAND_RECORD_BOARDS = "HAND_RECORD_BOARDS";
+    public const string HAND_RECORD_DEAL = "HAND_RECORD_DEAL";
+    public const string HAND_RECORD_PLAY = "HAND_RECORD_PLAY";
 
     public const int BoardsInAGame = 13;
     public const int AwardCount = 20;
@@ -75,6 +79,10 @@ public static partial class PrefKeys
         new(RATE_FLAG, PrefType.Int, "1 = never ask for a rating again", minimum: 0, maximum: 1),
         PutScore,
         new(OFFLINE_LEADERBOARD, PrefType.Int, "1 = the leaderboard score has been fetched once", minimum: 0, maximum: 1),
+        new(HAND_RECORD_FILE, PrefType.Text, "the hand-record file of the game in the data folder"),
+        new(HAND_RECORD_BOARDS, PrefType.Int, "boards the game had counted when its file was last written"),
+        new(HAND_RECORD_DEAL, PrefType.Text, "the board in play's hands as dealt, as a hand record writes a deal"),
+        new(HAND_RECORD_PLAY, PrefType.Text, "the board in play's cards so far, seat and card"),
     ];
 
     /// <summary>Every key of the program: the settings and the saved game.</summary>

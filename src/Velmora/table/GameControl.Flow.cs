@@ -45,6 +45,7 @@ public sealed partial class GameControl
     /// <summary>"Start Again" on a thrown-in deal: the same counts, then a fresh board.</summary>
     public void StartAgainPressed()
     {
+        BoardEndedForHandRecord(thrownIn: true);
         CountContractAwards(noTrumpCounts: false);
         Initialize();
         Save();

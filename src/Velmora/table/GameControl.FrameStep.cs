@@ -9,6 +9,16 @@ public sealed partial class GameControl
 
     public override void Update()
     {
+        if (review is not null)
+        {
+            if (host?.BackPressed == true)
+            {
+                CloseReview();
+            }
+
+            return;
+        }
+
         if (host?.BackPressed == true)
         {
             OnBackKey();

@@ -16,6 +16,7 @@ public sealed partial class GameControl
     /// </summary>
     public void RecordPlayedCard(int seat, string card)
     {
+        NoteCardForHandRecord(seat, card);
         SetTrickCard(seat, card);
         no_of_play++;
         var suit = Cards.Suit(card);
@@ -115,6 +116,7 @@ public sealed partial class GameControl
             mPlayState = PlayState.GameFinished;
             ScoreCalculation();
             ScoreTextUpdate();
+            BoardEndedForHandRecord(thrownIn: false);
         }
         else
         {

@@ -40,6 +40,7 @@ public class GameOverChainTests
         Assert.Equal(1, table.GC.win_team);
         Assert.Equal(Sounds.Win, table.Backend.Audio.Played[^1]);
         Assert.True(table.Shows("Rate") && table.Shows("Later") && table.Shows("Never"));
+        Assert.True(table.Shows("If you like our app, please\ngive us a 5-star rating. We\nwould really appreciate it!"));
         Assert.False(ShowsPicture(table, "next_style"));
         Assert.False(ShowsPicture(table, "back_style"));
 
@@ -130,15 +131,28 @@ public class GameOverChainTests
         table.Press("store_style");
         Assert.Equal([table.GC.Deployment.OtherAppsAddress], table.Backend.System.OpenedAddresses);
 
-        // Both service buttons bring the level and the awards up to date before they sign in.
-        table.Press("leader_style");
-        Assert.Equal((5, 1, 1), (table.Prefs.GetInt("MY_LEVEL"), table.Prefs.GetInt("AWARD_COUNT_4"), table.Prefs.GetInt("AWARD_FLAG_4")));
-        table.Press("achive_style");
-        Assert.Equal(1, table.Prefs.GetInt("AWARD_COUNT_4"));
-        Assert.Equal(GameState.GameOver, table.GC.mGameState);
-
         table.Press("back_style");
         Assert.Equal(GameScenes.Home, table.Host.SceneIndex);
+    }
+
+    [Theory]
+    [InlineData("leader_style")]
+    [InlineData("achive_style")]
+    public void A_service_button_brings_the_level_and_the_awards_up_to_date_before_it_signs_in(string button)
+    {
+        var table = StartOneBoardGame(p =>
+        {
+            p.SetInt("RATE_FLAG", 1);
+            p.SetInt("MY_PROGRESS", 2500);
+        });
+        FinishGame(table, 100, 600);
+        Assert.Equal(0, table.Prefs.GetInt("AWARD_COUNT_4"));
+
+        table.Press(button);
+
+        Assert.Equal((5, 1, 1), (table.Prefs.GetInt("MY_LEVEL"), table.Prefs.GetInt("AWARD_COUNT_4"), table.Prefs.GetInt("AWARD_FLAG_4")));
+        Assert.Equal(GameState.GameOver, table.GC.mGameState);
+        Assert.True(ShowsPicture(table, "loser_style"));
     }
 
     [Theory]
@@ -146,6 +160,8 @@ public class GameOverChainTests
     [InlineData("not an address")]
     [InlineData("file:///etc/passwd")]
     [InlineData("javascript:alert(1)")]
+    [InlineData("ftp://example.org/velmora")]
+    [InlineData("velmora.example.org/store")]
     public void A_store_address_that_is_not_a_web_page_is_reported_and_changes_nothing_else(string address)
     {
         var table = StartOneBoardGame(p => p.SetInt("RATE_FLAG", 1));

@@ -19,17 +19,29 @@ public class AppearanceTests
         return table.Gui.Buttons.Single(b => b.Rect == rect).Enabled;
     }
 
+    private static IEnumerable<Rect> Ticks(TableDriver table) => table.Gui.Elements.Where(e => e.Text == table.GC.tick_unicode).Select(e => e.Rect);
+
+    private static bool Inside(TableDriver table, Rect tick, string picture)
+    {
+        var choice = table.Gui.Elements.Single(e => e.StyleName == picture).Rect;
+        return choice.Contains(tick.X + tick.Width / 2, tick.Y + tick.Height / 2);
+    }
+
     private static string Face(TableDriver table, string card) => table.Host.Scene.Find(card)!.Sprite!;
 
     [Fact]
     public void A_background_takes_effect_on_the_table_when_the_menu_is_left()
     {
         var table = OpenAppearance();
+        Assert.True(table.Shows("Select Background") && table.Shows("Select Card Deck"));
         Assert.False(ChoiceEnabled(table, "back1_style"));
         Assert.True(ChoiceEnabled(table, "back3_style"));
+        Assert.Equal(2, Ticks(table).Count(tick => Inside(table, tick, "back1_style") || Inside(table, tick, "card1_style")));
 
         table.Press("back3_style");
         Assert.Equal(2, table.Prefs.GetInt("BACKGROUND_SELECT"));
+        Assert.Contains(Ticks(table), tick => Inside(table, tick, "back3_style"));
+        Assert.DoesNotContain(Ticks(table), tick => Inside(table, tick, "back1_style"));
         Assert.False(ChoiceEnabled(table, "back3_style"));
         Assert.True(ChoiceEnabled(table, "back1_style"));
         Assert.Equal(Art.Cloth(0), table.Host.Scene.Find("Board")!.Sprite);

@@ -20,11 +20,33 @@ public class FaceTests
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    public void Each_model_brings_its_own_six_expressions(int model)
+    {
+        var table = TableDriver.Start(settings: p => p.SetInt("MODEL_NO_4", model));
+
+        var face = Avatar(table, 4);
+        string?[] expected = [Art.Face(model, "normal"), Art.Face(model, "thinking"), Art.Face(model, "smiling"), Art.Face(model, "sad"), Art.Face(model, "crying"), Art.Face(model, "touched")];
+        string?[] current = [face.default_sprite, face.thinking_sprite, face.smile_sprite, face.cry_sprite, face.cry_sprite_2, face.touch_sprite];
+        Assert.Equal(expected.AsEnumerable(), current.AsEnumerable());
+        Assert.Equal(Art.Face(model, "normal"), Face(table, 4));
+    }
+
+    [Theory]
     [InlineData(1, 2, 3, "right_style", 4)]
     [InlineData(1, 9, 8, "left_style", 7)]
     [InlineData(9, 1, 2, "right_style", 3)]
     [InlineData(5, 6, 4, "right_style", 7)]
     [InlineData(5, 6, 4, "left_style", 3)]
+    [InlineData(2, 5, 6, "left_style", 1)]
     public void A_picker_steps_round_the_nine_faces_past_the_ones_the_other_seats_show(int seat2, int seat3, int seat4, string arrow, int chosen)
     {
         var table = TableDriver.Start(settings: p =>
@@ -42,6 +64,9 @@ public class FaceTests
         Assert.Equal(chosen, Avatar(table, 2).model_no);
         Assert.Equal(chosen, table.Prefs.GetInt("MODEL_NO_2"));
         Assert.Contains(table.Gui.Elements, e => e.StyleName == $"model{chosen}_style");
+        Assert.Contains(table.Gui.Elements, e => e.StyleName == $"model{seat3}_style");
+        Assert.Contains(table.Gui.Elements, e => e.StyleName == $"model{seat4}_style");
+        Assert.Equal(3, table.Gui.Buttons.Count(b => b.StyleName == "right_style"));
         Assert.Equal(Art.Face(seat2, "normal"), Face(table, 2));
 
         table.Press("back_style");

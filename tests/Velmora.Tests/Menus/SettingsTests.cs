@@ -76,6 +76,7 @@ public class SettingsTests
     [InlineData("Zoë 日本", "Zoë 日本")]
     [InlineData("Anna\U0001F600x", "Anna\U0001F600")]
     [InlineData("Annab\U0001F600", "Annab")]
+    [InlineData("A\U0001F600b", "A\U0001F600b")]
     [InlineData("", "")]
     public void A_name_keeps_six_characters_the_table_can_show(string typed, string stored)
     {
@@ -112,10 +113,13 @@ public class SettingsTests
     public void One_click_bidding_is_switched_by_the_choice_not_in_force_and_reaches_the_bidding_window()
     {
         var table = OpenSettings();
+        Assert.True(table.Shows("Your Name: ") && table.Shows("Boards to Finish the Game") && table.Shows("One Click Selection"));
         Assert.False(table.Gui.Buttons.Single(b => b.StyleName == "frame_style" && b.Rect == Choice(table, "Off")).Enabled);
+        AssertChosen(table, "Off", "On");
 
         table.Press("On");
         Assert.Equal((1, 1), (table.GC.one_click_bidding, table.Prefs.GetInt("ONE_CLICK_BIDDING")));
+        AssertChosen(table, "On", "Off");
         Assert.Throws<InvalidOperationException>(() => table.Press("On"));
 
         table.Press("back_style");
@@ -130,4 +134,14 @@ public class SettingsTests
     }
 
     private static Rect Choice(TableDriver table, string caption) => table.Gui.Elements.First(e => e.Text == caption).Rect;
+
+    /// <summary>The choice in force has a gold caption and a tick inside it; the other neither.</summary>
+    private static void AssertChosen(TableDriver table, string chosen, string other)
+    {
+        Assert.Equal("chosen_style", table.Gui.Elements.First(e => e.Text == chosen).StyleName);
+        Assert.Equal("text_style", table.Gui.Elements.First(e => e.Text == other).StyleName);
+        var tick = table.Gui.Elements.Single(e => e.Text == table.GC.tick_unicode).Rect;
+        var box = Choice(table, chosen);
+        Assert.True(box.Contains(tick.X + tick.Width / 2, tick.Y + tick.Height / 2));
+    }
 }

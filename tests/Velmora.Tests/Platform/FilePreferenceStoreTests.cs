@@ -75,6 +75,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
     [InlineData("a flipped bit in a key", "\"NA\xC3ME\":\"Ann\"")]
     [InlineData("a lone high surrogate in a text", "\"NAME\":\"A\\ud800n\"")]
     [InlineData("a lone low surrogate in a key", "\"NA\\udc00ME\":\"Ann\"")]
+    [InlineData("a control character in a key", "\"NA\\u0001ME\":\"Ann\"")]
     public void An_entry_that_cannot_be_decoded_is_left_out_and_the_file_is_kept_aside_whole(string kind, string badEntry)
     {
         var content = Encoding.Latin1.GetBytes("{\"ints\":{\"LEVEL\":3},\"strings\":{" + badEntry + ",\"SEAT\":\"Zo\u00c3\u00ab\"}}");
@@ -167,8 +168,10 @@ public sealed class FilePreferenceStoreTests : IDisposable
         }
     }
 
-    [Fact]
-    public void A_full_disk_at_start_still_offers_what_could_be_read_and_saves_when_room_returns()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_full_disk_at_start_still_offers_what_could_be_read_and_saves_when_room_returns(bool evenTheLockFileFails)
     {
         using (var first = FilePreferenceStore.Open(folder))
         {
@@ -176,24 +179,28 @@ public sealed class FilePreferenceStoreTests : IDisposable
             first.SetInt("LEVEL", 3);
         }
 
-        var disk = new FaultyDisk { Full = true, TracedKey = "LEVEL" };
+        File.Delete(Path.Combine(folder, FilePreferenceStore.LockFileName));
+        var disk = new FaultyDisk { Full = true, LockNeedsRoom = evenTheLockFileFails, TracedKey = "LEVEL" };
         var notices = new List<string>();
         using (var store = FilePreferenceStore.Open(folder, disk))
         {
             store.Notice += notices.Add;
             Assert.Contains("full", Assert.Single(store.Problems), StringComparison.Ordinal);
-            Assert.False(store.IsReadOnly);
             Assert.Equal(1, store.GetInt("SAVE_GAME_FLAG"));
 
             store.SetInt("LEVEL", 4);
-            Assert.False(store.Flush());
-            Assert.False(store.Flush());
-            Assert.True(store.HasUnwrittenChanges);
-            Assert.Contains("Could not save", Assert.Single(notices), StringComparison.Ordinal);
+            store.Flush();
+            store.Flush();
+            Assert.Empty(disk.Written);
+            if (!evenTheLockFileFails)
+            {
+                Assert.True(store.HasUnwrittenChanges);
+                Assert.Contains("Could not save", Assert.Single(notices), StringComparison.Ordinal);
+            }
 
             disk.Full = false;
             Assert.True(store.Flush());
-            Assert.Contains("again", notices[^1], StringComparison.Ordinal);
+            Assert.Contains(evenTheLockFileFails ? "room on the disk again" : "saved to", notices[^1], StringComparison.Ordinal);
         }
 
         Assert.Equal([4], disk.Written);
@@ -242,8 +249,9 @@ public sealed class FilePreferenceStoreTests : IDisposable
             store.Save();
         }
 
-        // A kill in the middle of a write leaves a half-written temporary file beside the store.
+        // A kill in the middle of a write leaves a half-written temporary file beside the store, or an older game its probe.
         File.WriteAllBytes(StoreFile + ".tmp", "{\"ints\":{\"BOA"u8.ToArray());
+        File.WriteAllBytes(Path.Combine(folder, ".write-test"), "ok"u8.ToArray());
 
         using (var store = FilePreferenceStore.Open(folder))
         {
@@ -265,6 +273,8 @@ public sealed class FilePreferenceStoreTests : IDisposable
     {
         using var first = FilePreferenceStore.Open(folder);
         first.SetInt("LEVEL", 3);
+        first.SetInt("OLD", 1);
+        first.SetInt("GONE", 1);
         Assert.True(first.Flush());
         var written = File.ReadAllBytes(StoreFile);
 
@@ -275,12 +285,14 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Contains("Another copy", Assert.Single(second.Problems), StringComparison.Ordinal);
         Assert.Equal(3, second.GetInt("LEVEL"));
         second.SetString("NAME", "Bea");
+        second.DeleteKey("GONE");
         second.Flush();
         Assert.True(second.IsReadOnly);
         Assert.Equal(written, File.ReadAllBytes(StoreFile));
 
         first.SetInt("LEVEL", 4);
         first.SetString("NAME", "Ann");
+        first.DeleteKey("OLD");
         first.Dispose();
         Assert.True(second.Flush());
 
@@ -291,6 +303,52 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.False(third.IsReadOnly);
         Assert.Equal(4, third.GetInt("LEVEL"));
         Assert.Equal("Bea", third.GetString("NAME"));
+        Assert.False(third.HasKey("OLD"));
+        Assert.False(third.HasKey("GONE"));
+    }
+
+    [Fact]
+    public void A_folder_opened_only_to_read_gives_its_saved_game_and_is_never_written()
+    {
+        using (var store = FilePreferenceStore.Open(folder))
+        {
+            store.SetInt("SAVE_GAME_FLAG", 1);
+        }
+
+        File.Delete(Path.Combine(folder, FilePreferenceStore.LockFileName));
+        var written = File.ReadAllBytes(StoreFile);
+
+        using (var store = FilePreferenceStore.OpenForReading(folder, "the folder takes no files"))
+        {
+            Assert.True(store.IsReadOnly);
+            Assert.Equal(1, store.GetInt("SAVE_GAME_FLAG"));
+            store.SetInt("SAVE_GAME_FLAG", 0);
+            Assert.True(store.Flush());
+        }
+
+        Assert.Equal(written, File.ReadAllBytes(StoreFile));
+        Assert.Equal([FilePreferenceStore.FileName], Directory.GetFiles(folder).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void A_state_that_came_while_a_failing_write_was_under_way_is_the_one_tried_again()
+    {
+        var disk = new FaultyDisk();
+        using var store = FilePreferenceStore.Open(folder, disk);
+        disk.Gate.Reset();
+        store.SetInt("STATE", 1);
+        store.Save();
+        disk.WriteBegun.Wait();
+        store.SetInt("STATE", 2);
+        store.Save();
+
+        disk.Full = true;
+        disk.Gate.Set();
+        Assert.False(store.Flush());
+        disk.Full = false;
+        Assert.True(store.Flush());
+
+        Assert.Equal([2], disk.Written);
     }
 
     [Fact]
@@ -302,7 +360,9 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Directory.Delete(folder, recursive: true);
 
         store.SetInt("LEVEL", 2);
-        Assert.False(store.Flush());
+
+        // The game only ever saves at the end of a frame; the writer's word comes back through the same call.
+        Assert.True(SpinWait.SpinUntil(() => { store.Save(); return notices.Count > 0; }, TimeSpan.FromSeconds(10)));
         Assert.False(store.Flush());
 
         Assert.True(store.HasUnwrittenChanges);
@@ -313,6 +373,20 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.True(store.Flush());
         Assert.Equal(2, notices.Count);
         Assert.Contains("\"LEVEL\": 2", File.ReadAllText(StoreFile), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Half_a_surrogate_pair_typed_into_a_text_is_saved_as_a_replacement_character()
+    {
+        using (var store = FilePreferenceStore.Open(folder))
+        {
+            store.SetString("NAME", "Zo\ud83d");
+            Assert.True(store.Flush());
+        }
+
+        using var reopened = FilePreferenceStore.Open(folder);
+        Assert.Empty(reopened.Problems);
+        Assert.Equal("Zo\ufffd", reopened.GetString("NAME"));
     }
 
     [Fact]

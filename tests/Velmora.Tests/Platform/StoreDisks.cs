@@ -43,6 +43,11 @@ internal sealed class FaultyDisk : StoreDisk
         }
     }
 
+    /// <summary>When set, a full disk cannot take even the empty lock file.</summary>
+    public bool LockNeedsRoom { get; set; }
+
+    public override FileStream OpenLock(string path) => Full && LockNeedsRoom ? throw NoSpace() : base.OpenLock(path);
+
     public override void ProbeFolder(string folder)
     {
         if (Full)

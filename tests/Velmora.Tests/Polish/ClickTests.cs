@@ -99,6 +99,24 @@ public sealed class ClickTests
     }
 
     [Fact]
+    public void AButtonThatWentAwayWhileHeldDoesNotClickWhenItComesBack()
+    {
+        var table = TableDriver.Start();
+        table.Step(30);
+        var spot = table.Backend.CentreOf("New Deal");
+
+        // Held on "New Deal"; the back key brings up the quit question over it, "No" takes it away again.
+        table.Backend.PressAt(spot);
+        table.Backend.PressBack();
+        Assert.Equal(PlayState.QuitGame, table.GC.mPlayState);
+        table.Press("No");
+        Assert.True(ButtonAt(table, "New Deal", spot));
+        table.Backend.ReleaseAt(spot);
+
+        Assert.Equal(PlayState.NewDeal, table.GC.mPlayState);
+    }
+
+    [Fact]
     public void ABurstOfClicksWithinOneFrameIsWorkedInTheOrderItCame()
     {
         var table = TableDriver.Start();

@@ -38,12 +38,19 @@ public sealed class ResumeTests
         Assert.Contains(table.Texts, t => t.Contains("\n" + trickLine + "\n", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void ASaveFromBeforeTheVariantWasKeptIsStillOfferedAndPlaysUnderTheButtonPressed()
+    [Theory]
+    [InlineData(null)]
+    [InlineData(7)]
+    [InlineData(-1)]
+    public void ASaveThatDoesNotSayItsVariantIsStillOfferedAndPlaysUnderTheButtonPressed(int? storedVariant)
     {
         var table = TableDriver.Start();
         table.NewDeal();
         table.Prefs.DeleteKey(PrefKeys.SavedBridgeType.Name);
+        if (storedVariant is { } v)
+        {
+            table.Prefs.SetInt(PrefKeys.SavedBridgeType.Name, v);
+        }
 
         QuitAndComeBackBy(table, "Tessel");
         Assert.True(table.Shows("Do you want to load\nsaved game?"));
@@ -51,7 +58,18 @@ public sealed class ResumeTests
 
         Assert.Equal("", table.GC.saved_game_problem);
         Assert.Equal(PlayState.BidOn, table.GC.mPlayState);
-        Assert.Equal(1, table.GC.bridge_type);
+        Assert.Equal((1, 1), (table.GC.bridge_type, table.GC.double_bonus_rule));
+    }
+
+    [Fact]
+    public void TheTallLoadQuestionNamesTheVariantAndTheBoardOnLinesOfTheirOwn()
+    {
+        var table = TableDriver.Start(portrait: true, settings: p => p.SetInt(PrefKeys.BRIDGE_TYPE, 1));
+        table.NewDeal();
+
+        QuitAndComeBackBy(table, "Auction");
+
+        Assert.True(table.Shows("Load the saved\nTessel game\n(board 1)?"), string.Join(" | ", table.Texts));
     }
 
     [Fact]

@@ -26,6 +26,18 @@ public sealed class SuitInkTests
     }
 
     [Fact]
+    public void OnDarkTextASuitHasTheCardsOwnInkAndOnLightTextALighterOne()
+    {
+        var inks = new SuitInks { Deck = 0 };
+        var onDark = inks.For('♥', Black);
+        var onLight = inks.For('♥', Cream);
+
+        Assert.Equal(new RColor(0xC1, 0x12, 0x1F, 255), onDark);
+        Assert.True(onLight.R >= onDark.R && onLight.G > onDark.G && onLight.B > onDark.B, $"{onLight} should be lighter than {onDark}");
+        Assert.True(onLight.R > onLight.G + 60, $"{onLight} should still read as red");
+    }
+
+    [Fact]
     public void TheFourColourDeckGivesEachSuitItsOwnInk()
     {
         var inks = new SuitInks { Deck = 3 };

@@ -23,6 +23,8 @@ public sealed class WindowSizeTests
     [InlineData(true, 1600, 1200)]
     [InlineData(true, 1280, 720)]
     [InlineData(false, 800, 600)]
+    [InlineData(true, 600, 1600)]
+    [InlineData(false, 1200, 1920)]
     public void AWindowOpensNoSmallerThanTheSmallestAndWithinTheMonitor(bool portrait, int monitorW, int monitorH)
     {
         var (w, h) = Viewport.WindowSizeFor(portrait, monitorW, monitorH);

@@ -29,6 +29,8 @@ public class LevelTests
     [InlineData(200, false, "Level: 2  Veteran", "0%")]
     [InlineData(290, false, "Level: 2  Veteran", "30%")]
     [InlineData(1000000, false, "Level: 25  Emperor", "0%")]
+    [InlineData(2000000, false, "Level: 25  Game Over", "100%")]
+    [InlineData(1999999, false, "Level: 25  Emperor", "99.99%")]
     [InlineData(2500000, false, "Level: 25  Game Over", "150%")]
     [InlineData(1234, true, "Level: 4  Myrmidon 23.4%", null)]
     [InlineData(2500000, true, "Level: 25  Game Over 150%", null)]
@@ -93,6 +95,22 @@ public class LevelTests
         Assert.Equal(3, table.Prefs.GetInt("AWARD_COUNT_4"));
         Assert.Equal(150200, table.Prefs.GetInt("MY_PROGRESS"));
         Assert.Equal(2, table.Prefs.GetInt("TOTAL_ACHIEVEMENT"));
+    }
+
+    [Theory]
+    [InlineData(1999, 0, 0, 0)]
+    [InlineData(2000, 1, 0, 0)]
+    [InlineData(89999, 1, 0, 0)]
+    [InlineData(90000, 1, 1, 0)]
+    [InlineData(999999, 1, 1, 0)]
+    [InlineData(1000000, 1, 1, 1)]
+    public void Opening_the_menu_counts_each_level_award_from_its_level_on(int points, int hero, int ruler, int emperor)
+    {
+        var table = TableDriver.Start(settings: p => p.SetInt("MY_PROGRESS", points));
+
+        table.Press("menu_style");
+
+        Assert.Equal((hero, ruler, emperor), (table.Prefs.GetInt("AWARD_COUNT_4"), table.Prefs.GetInt("AWARD_COUNT_12"), table.Prefs.GetInt("AWARD_COUNT_19")));
     }
 
     [Fact]

@@ -96,7 +96,8 @@ public sealed class StoreOnTableTests : IDisposable
         table.PlayBoard();
         Reopen(table);
         Assert.Equal(kind, FileKinds.Of(StoreFile));
-        Assert.Equal([FilePreferenceStore.FileName, FilePreferenceStore.LockFileName], Directory.GetFileSystemEntries(folder).Select(Path.GetFileName).Order());
+        Assert.Equal([FilePreferenceStore.FileName, FilePreferenceStore.LockFileName],
+            Directory.GetFileSystemEntries(folder).Select(Path.GetFileName).Where(name => name?.EndsWith(".pbn", StringComparison.Ordinal) != true).Order());
     }
 
     [Fact]
@@ -109,7 +110,10 @@ public sealed class StoreOnTableTests : IDisposable
         table.Press("New Deal");
 
         Assert.Equal(PlayState.BidOn, table.GC.mPlayState);
-        table.Step((int)(StoreNotice.ShownSeconds * 60) + 1);
+        Assert.False(table.Gui.BlocksTap(new System.Numerics.Vector2(640, 30)));
+        table.Step((int)(StoreNotice.ShownSeconds * 60) - 10);
+        Assert.Contains(table.Texts, text => text.Contains("damaged", StringComparison.Ordinal));
+        table.Step(10);
         Assert.DoesNotContain(table.Texts, text => text.Contains("damaged", StringComparison.Ordinal));
     }
 

@@ -65,6 +65,8 @@ public sealed class ServiceFilesTests : IDisposable
             Assert.Equal("", data.PlayerName);
             Assert.Empty(data.Scores);
             data.PlayerName = "Ann";
+            // Each change is handed to the disk at once, not left for the end of the run.
+            Assert.False(services.Store.IsDirty);
         }
 
         var lines = console.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
@@ -97,6 +99,8 @@ public sealed class ServiceFilesTests : IDisposable
     [InlineData(null, "velmora.leaderboard.bridge_leaders", "velmora-house-interstitial", false)]
     [InlineData("{ \"InterstitialUnitId\": \"unit-7\", \"GameServiceIds\": { \"leaderboard_bridge_leaders\": \"lb-1\" } }", "lb-1", "unit-7", false)]
     [InlineData("{ \"InterstitialUnitId\": 7, \"GameServiceIds\": { \"leaderboard_bridge_leaders\": \"\" }, \"Colour\": \"red\" }", "velmora.leaderboard.bridge_leaders", "velmora-house-interstitial", true)]
+    [InlineData("{ \"Colour\": \"red\" }", "velmora.leaderboard.bridge_leaders", "velmora-house-interstitial", true)]
+    [InlineData("{ \"InterstitialUnitId\": \"unit\\u0007\", \"GameServiceIds\": [] }", "velmora.leaderboard.bridge_leaders", "velmora-house-interstitial", true)]
     [InlineData("{ \"AppOpenUnitId\": \"a\", ", "velmora.leaderboard.bridge_leaders", "velmora-house-interstitial", true)]
     [InlineData("[\"unit\"]", "velmora.leaderboard.bridge_leaders", "velmora-house-interstitial", true)]
     public void The_deployment_file_gives_what_it_names_and_defaults_for_the_rest(string? content, string leaderboard, string interstitial, bool problem)

@@ -92,6 +92,7 @@ public class ResumeOnTableTests
         resumed.Press("New Deal");
         Assert.Equal(PlayState.BidOn, resumed.GC.mPlayState);
         Assert.False(resumed.Backend.Gui.ContainsText("could not be loaded"));
+        Assert.Equal("", resumed.GC.saved_game_problem);
         Assert.Equal(13, resumed.GC.player1_cards.Count);
     }
 

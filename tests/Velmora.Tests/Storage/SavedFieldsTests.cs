@@ -50,6 +50,18 @@ public class SavedFieldsTests
         Assert.True(checks > 60, $"only {checks} moments were checked");
     }
 
+    [Fact]
+    public void After_a_thrown_in_deal_is_started_again_the_store_holds_the_fresh_board()
+    {
+        var driver = TableDriver.Start(seed: 3);
+        driver.NewDeal();
+        driver.Auction("Pass", "Pass", "Pass", "Pass");
+        driver.Press("Start Again");
+
+        Assert.Equal(TableFields.Snapshot(driver.GC), TableFields.Snapshot(Reloaded(driver)));
+        Assert.Equal(0, driver.Prefs.GetInt(PrefKeys.PlayerCards[0].SizeKey));
+    }
+
     /// <summary>What changes with every call, card, collected trick and board.</summary>
     private static string Moment(GameControl gc) =>
         $"{gc.mPlayState} {Enumerable.Range(1, 4).Sum(s => gc.BidList(s).Count)} {gc.all_card_list.Count} {gc.no_of_card_played} {gc.no_of_game_played}";

@@ -31,6 +31,7 @@ public class BoardResetTests
     [Theory]
     [InlineData(1, false)]
     [InlineData(2, false)]
+    [InlineData(4, false)]
     [InlineData(4, true)]
     [InlineData(3, true)]
     public void After_a_played_board_the_next_one_has_every_face_back_and_no_hand_shown(int declarer, bool portrait)

@@ -36,6 +36,15 @@ internal static class Panels
 
     public static void Dim(Canvas c) => c.Fill(Rgba.Black.WithAlpha(0.6f));
 
+    /// <summary>The keyboard's ring: a bright gold frame with a dark edge, so it reads on cloth, cards and buttons alike.</summary>
+    public static void FocusRing(Canvas c)
+    {
+        var width = Math.Clamp(c.Min * 0.09f, 2f, 7f);
+        var radius = c.Min * 0.16f;
+        c.Fill(Canvas.Shape().RoundFrame(0, 0, c.Width, c.Height, radius, width + 2), Rgba.Hex(0x3A2A08));
+        c.Fill(Canvas.Shape().RoundFrame(1, 1, c.Width - 2, c.Height - 2, radius - 1, width), Rgba.Hex(0xFFD54A));
+    }
+
     public static void TextField(Canvas c)
     {
         var radius = c.Min * 0.18f;

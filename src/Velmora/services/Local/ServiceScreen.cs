@@ -71,12 +71,12 @@ public abstract class ServiceScreen : IBackKeyOverlay
     /// <summary>A button along the window's foot; <paramref name="slot"/> 0 sits left, 1 right, -1 alone in the middle.</summary>
     protected bool FootButton(IGui gui, float width, float height, string caption, int slot = -1)
     {
-        var w = width * (slot < 0 ? .36f : .4f);
+        var w = width * (slot < 0 ? .36f : Portrait ? .41f : .4f);
         var h = Portrait ? Math.Max(height * .08f, SH * .045f) : height * .11f;
         var x = slot switch
         {
             0 => width * .07f,
-            1 => width * .53f,
+            1 => width - w - width * .07f,
             _ => (width - w) / 2,
         };
         return gui.Button(new Rect(x, height * .88f - h, w, h), caption, Sized(Styles.Button, .032f));

@@ -1,0 +1,120 @@
+using Velmora.Analysis;
+using Velmora.Platform;
+using Velmora.Tests.Support;
+
+namespace Velmora.Tests.Keyboard;
+
+/// <summary>The hint in the play and claims, checked against the double-dummy solver on a written deal.</summary>
+public class PlayAdviceTests
+{
+    private const string Deal = "S:AKQ2 H:J94 D:T83 C:752 / S:J93 H:AK5 D:Q72 C:KJ94 / S:T874 H:Q763 D:AK C:Q83 / S:65 H:T82 D:J9654 C:AT6";
+
+    private static KeyboardTable Keys(TableDriver table) =>
+        table.Host.Scene.Find("keyboard")!.GetComponent<KeyboardTable>()!;
+
+    /// <summary>The user declares 3NT; the computer defends; play goes on until the user is to play with this many tricks left.</summary>
+    private static TableDriver PlayUntil(int tricksLeft)
+    {
+        var table = TableDriver.Start(3);
+        table.NewDeal(Deal);
+        table.Contract(1, "3NT");
+        for (var frame = 0; frame < 20_000; frame++)
+        {
+            var gc = table.GC;
+            if (gc.TricksLeft <= tricksLeft && KeyboardTable.UserSeatToPlay(gc) > 0)
+            {
+                return table;
+            }
+
+            if (!table.TakeUsersTurn())
+            {
+                table.Step();
+            }
+        }
+
+        throw new InvalidOperationException("The play never came to the user.");
+    }
+
+    /// <summary>The tricks the user's side takes from here, as the solver finds them.</summary>
+    private static (int Ours, HashSet<string> Best) Solve(GameControl gc)
+    {
+        var position = KeyboardTable.PositionOf(gc);
+        var values = new DoubleDummySolver(16).CardValues(position);
+        var top = values.Max(v => v.Tricks);
+        var best = values.Where(v => v.Tricks == top).Select(v => v.Card.ToTableText()).ToHashSet();
+        var ours = GameControl.IsTeam1(Seats.ToTableSeat(position.ToPlay)) ? top : position.TricksLeft - top;
+        return (ours, best);
+    }
+
+    [Theory]
+    [InlineData(13)]
+    [InlineData(7)]
+    [InlineData(2)]
+    public void The_hint_in_the_play_rings_the_cards_that_keep_the_most_tricks(int tricksLeft)
+    {
+        var table = PlayUntil(tricksLeft);
+        var (ours, best) = Solve(table.GC);
+        table.Backend.TypeKeys("?");
+        table.Step();
+        var keys = Keys(table);
+        Assert.NotEmpty(keys.BestCards);
+        Assert.Subset(best, keys.BestCards.ToHashSet());
+        Assert.Equal(best.Count, keys.BestCards.Count);
+        Assert.Equal(1, keys.HintsTaken);
+        Assert.True(table.Gui.ContainsText("keep " + ours + " of the"), string.Join(" | ", table.Texts));
+        Assert.Equal(best.Count, table.Gui.Elements.Count(e => e.Kind == GuiElementKind.Image && e.Background == Art.FocusRing));
+    }
+
+    [Fact]
+    public void A_claim_beyond_what_the_solver_finds_is_refused_with_its_number_and_one_it_agrees_with_ends_the_board()
+    {
+        var table = PlayUntil(4);
+        var gc = table.GC;
+        var (ours, _) = Solve(gc);
+        var left = gc.TricksLeft;
+        var (we, they) = (gc.team_1_tricks, gc.team_2_tricks);
+
+        if (ours < left)
+        {
+            table.Press("Claim");
+            Assert.Equal(left, Keys(table).ClaimAsked);
+            table.Backend.TypeKeys((ours + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            table.Press("Yes");
+            Assert.Equal(PlayState.GameOn, gc.mPlayState);
+            Assert.Equal((we, they), (gc.team_1_tricks, gc.team_2_tricks));
+            Assert.True(table.Gui.HasText("Claim refused: with best play your side takes " + ours + " of the " + left), string.Join(" | ", table.Texts));
+        }
+
+        table.Press("Claim");
+        for (var i = left; i > Math.Max(ours, 1); i--)
+        {
+            table.Backend.PressKey(Key.Down);
+        }
+
+        table.Backend.TypeKeys("y");
+        table.Step();
+        Assert.Equal(PlayState.GameFinished, gc.mPlayState);
+        Assert.Equal((we + Math.Max(ours, 1), they + left - Math.Max(ours, 1)), (gc.team_1_tricks, gc.team_2_tricks));
+        Assert.Empty(gc.all_card_list);
+        Assert.True(table.Shows("Next"));
+    }
+
+    [Fact]
+    public void A_claim_of_more_tricks_than_are_left_is_refused_and_No_or_Escape_take_it_back()
+    {
+        var table = PlayUntil(3);
+        var left = table.GC.TricksLeft;
+        table.Press("Claim");
+        table.Backend.TypeKeys("9");
+        Assert.Equal(left, Keys(table).ClaimAsked);
+        Assert.True(table.Gui.HasText("Only " + left + " tricks are left to claim"));
+        table.Backend.PressKey(Key.Up);
+        Assert.Equal(left, Keys(table).ClaimAsked);
+
+        table.Backend.PressBack();
+        table.Step();
+        Assert.Equal(0, Keys(table).ClaimAsked);
+        Assert.Equal(PlayState.GameOn, table.GC.mPlayState);
+        Assert.Equal(left, table.GC.TricksLeft);
+    }
+}
