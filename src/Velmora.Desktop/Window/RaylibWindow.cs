@@ -101,11 +101,16 @@ public sealed class RaylibWindow : IDisposable
         Raylib.EndDrawing();
     }
 
-    /// <summary>Whether the user moved, pressed or scrolled the mouse, or the window changed, since the last frame.</summary>
+    /// <summary>Whether the user moved, pressed or scrolled the mouse, held a key, or the window changed, since the last frame.</summary>
     public static bool Stirred() =>
         Raylib.GetMouseDelta() != Vector2.Zero || Raylib.GetMouseWheelMove() != 0 || MouseButtonEvents.Pending
         || Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left)
-        || Raylib.IsWindowResized();
+        || Raylib.IsWindowResized() || AnyKeyDown();
+
+    private static readonly KeyboardKey[] Keys = Enum.GetValues<KeyboardKey>().Where(k => k != KeyboardKey.Null).ToArray();
+
+    /// <summary>A key held at the last look at the input (a tap too quick for that shows in the next frame's picture instead).</summary>
+    private static bool AnyKeyDown() => Array.Exists(Keys, key => Raylib.IsKeyDown(key));
 
     /// <summary>Saves the last frame's picture as a PNG; false when it could not be written.</summary>
     public bool SaveScreenshot(string path) => Blit.SavePng(target.Texture, path);
