@@ -16,6 +16,13 @@ internal sealed class MainThreadFonts : IArtFonts
     private readonly int windowThread = Environment.CurrentManagedThreadId;
     private readonly ConcurrentQueue<Request> requests = new();
     private volatile bool closed;
+    private int lent;
+
+    [ThreadStatic]
+    private static int lentHere;
+
+    [ThreadStatic]
+    private static bool refusedHere;
 
     public MainThreadFonts(IArtFonts fonts) => this.fonts = fonts;
 
@@ -28,15 +35,31 @@ internal sealed class MainThreadFonts : IArtFonts
 
         var request = new Request(pixelSize, bold);
         requests.Enqueue(request);
-        while (!closed)
+        while (!closed && !request.Done.Task.Wait(50))
         {
-            if (request.Done.Task.Wait(50))
-            {
-                return request.Done.Task.Result;
-            }
         }
 
-        return default;
+        var font = request.Done.Task.IsCompleted ? request.Done.Task.Result : default;
+        lentHere += font.GlyphCount > 0 ? 1 : 0;
+        refusedHere |= closed && font.GlyphCount <= 0;
+        return font;
+    }
+
+    /// <summary>Fonts handed to painters whose pictures are not finished yet; the fonts may not be unloaded meanwhile.</summary>
+    public int Lent => Volatile.Read(ref lent);
+
+    /// <summary>
+    /// On a painter's thread, once its picture is finished: the fonts it was handed are no longer used.
+    /// True when a font was refused because the window was closing, so the picture lacks its lettering
+    /// and must not be kept.
+    /// </summary>
+    public bool GiveBackHere()
+    {
+        Interlocked.Add(ref lent, -lentHere);
+        lentHere = 0;
+        var refused = refusedHere;
+        refusedHere = false;
+        return refused;
     }
 
     /// <summary>On the window's thread: makes the fonts asked for since the last call.</summary>
@@ -44,7 +67,14 @@ internal sealed class MainThreadFonts : IArtFonts
     {
         while (requests.TryDequeue(out var request))
         {
-            request.Done.TrySetResult(closed ? default : fonts.Get(request.PixelSize, request.Bold));
+            var font = closed ? default : fonts.Get(request.PixelSize, request.Bold);
+            if (font.GlyphCount > 0)
+            {
+                // Counted before it is handed over, so closing never misses a font on its way to a painter.
+                Interlocked.Increment(ref lent);
+            }
+
+            request.Done.TrySetResult(font);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using Raylib_cs;
 using Velmora.Desktop.Art;
 
@@ -89,14 +90,20 @@ internal sealed class PicturePainter : IDisposable
         stop.Cancel();
         queue.CompleteAdding();
         fonts.Close();
-        // The first painter makes the others before it paints, so once it has ended they all exist.
-        foreach (var thread in threads)
+
+        // A painter finishes the picture in hand on its own and then stops; closing waits only for one
+        // writing with a window font, since the fonts are unloaded next.
+        var waited = Stopwatch.StartNew();
+        while (fonts.Lent > 0 && waited.Elapsed < TimeSpan.FromSeconds(2))
         {
-            thread?.Join(TimeSpan.FromSeconds(2));
+            Thread.Sleep(1);
         }
 
-        stop.Dispose();
-        queue.Dispose();
+        if (Array.TrueForAll(threads, thread => thread is null || thread.Join(0)))
+        {
+            stop.Dispose();
+            queue.Dispose();
+        }
     }
 
     private void Work(bool first)
@@ -137,6 +144,7 @@ internal sealed class PicturePainter : IDisposable
         }
         finally
         {
+            _ = fonts.GiveBackHere();
             finished.Enqueue(job);
             job.Done.TrySetResult();
         }
@@ -145,7 +153,11 @@ internal sealed class PicturePainter : IDisposable
     private PaintedPicture PaintAndKeep(string id, int width, int height)
     {
         var picture = Paint(id, width, height);
-        store?.Save(picture);
+        if (!fonts.GiveBackHere())
+        {
+            store?.Save(picture);
+        }
+
         return picture;
     }
 

@@ -22,7 +22,7 @@ public sealed class RaylibWindow : IDisposable
         portrait = startPortrait;
         FitToMonitor();
         Area = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), portrait);
-        target = Raylib.LoadRenderTexture(Area.Width, Area.Height);
+        target = LoadTarget(Area.Width, Area.Height);
     }
 
     /// <summary>Opens the window, or gives null when the display refuses one (a display named but not running).</summary>
@@ -66,7 +66,7 @@ public sealed class RaylibWindow : IDisposable
         if (target.Texture.Width != Area.Width || target.Texture.Height != Area.Height)
         {
             Raylib.UnloadRenderTexture(target);
-            target = Raylib.LoadRenderTexture(Area.Width, Area.Height);
+            target = LoadTarget(Area.Width, Area.Height);
         }
 
         if (!draw)
@@ -101,11 +101,16 @@ public sealed class RaylibWindow : IDisposable
         Raylib.EndDrawing();
     }
 
-    /// <summary>Whether the user moved, pressed or scrolled the mouse, or the window changed, since the last frame.</summary>
+    /// <summary>Whether the user moved, pressed or scrolled the mouse, held a key, or the window changed, since the last frame.</summary>
     public static bool Stirred() =>
         Raylib.GetMouseDelta() != Vector2.Zero || Raylib.GetMouseWheelMove() != 0 || MouseButtonEvents.Pending
         || Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left)
-        || Raylib.IsWindowResized();
+        || Raylib.IsWindowResized() || AnyKeyDown();
+
+    private static readonly KeyboardKey[] Keys = Enum.GetValues<KeyboardKey>().Where(k => k != KeyboardKey.Null).ToArray();
+
+    /// <summary>A key held at the last look at the input (a tap too quick for that shows in the next frame's picture instead).</summary>
+    private static bool AnyKeyDown() => Array.Exists(Keys, key => Raylib.IsKeyDown(key));
 
     /// <summary>Saves the last frame's picture as a PNG; false when it could not be written.</summary>
     public bool SaveScreenshot(string path) => Blit.SavePng(target.Texture, path);
@@ -140,6 +145,41 @@ public sealed class RaylibWindow : IDisposable
         {
             Raylib.SetWindowSize(Math.Max(width, smallestWidth), Math.Max(height, smallestHeight));
         }
+    }
+
+    /// <summary>
+    /// The off-screen picture: a colour texture alone, since the game draws flat pictures in order and
+    /// never tests depth (a full depth buffer would cost as much memory again); raylib's own target,
+    /// with depth, where the driver refuses one without.
+    /// </summary>
+    private static unsafe RenderTexture2D LoadTarget(int width, int height)
+    {
+        var id = Rlgl.LoadFramebuffer();
+        if (id == 0)
+        {
+            return Raylib.LoadRenderTexture(width, height);
+        }
+
+        Rlgl.EnableFramebuffer(id);
+        var texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Rlgl.FramebufferAttach(id, texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        var complete = Rlgl.FramebufferComplete(id);
+        Rlgl.DisableFramebuffer();
+        var target = new RenderTexture2D { Id = id, Texture = texture };
+        if (complete)
+        {
+            return target;
+        }
+
+        Raylib.UnloadRenderTexture(target);
+        return Raylib.LoadRenderTexture(width, height);
     }
 
     /// <summary>Gives the window the orientation's size, keeping its centre where it was but the whole window on its monitor.</summary>
