@@ -207,8 +207,10 @@ public sealed partial class DoubleDummySolver
                 // partner would have to overtake a winner and the lead would leave this hand
                 continue;
             }
-            if (winners > 0 && theirs != 0)
+            if (winners > 0 && (theirs != 0 || partners != 0))
             {
+                // with the opponents out of the suit, whether partner's cards stay below ours still
+                // rests on the ranks
                 ranks |= (mine >> (top + 1)) << (top + 1) << at;
             }
 
