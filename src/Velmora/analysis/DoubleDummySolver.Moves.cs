@@ -63,6 +63,11 @@ public sealed partial class DoubleDummySolver
 
         var partnerWins = (winSeat ^ seat) == 2;
         var beats = Beats(bit, winBit);
+        if ((bit >> 4) != ledSuit && !beats)
+        {
+            return DiscardScore(seat, bit);
+        }
+
         var next = (seat + 1) & 3;
         if (count == 3)
         {
@@ -85,6 +90,16 @@ public sealed partial class DoubleDummySolver
         }
 
         return beats && !CanBeat(next, bit) ? 30 - rank : -rank;
+    }
+
+    /// <summary>A card thrown away: low cards of long suits first, winners last.</summary>
+    private int DiscardScore(int seat, int bit)
+    {
+        var at = (bit >> 4) << 4;
+        var rank = bit & 15;
+        var opponents = ((hands[seat ^ 1] | hands[seat ^ 3]) >> at) & SuitBits;
+        var winner = rank > TopRank(opponents) ? 30 : 0;
+        return -rank - winner + (2 * BitOperations.PopCount((hands[seat] >> at) & SuitBits)) - 100;
     }
 
     private int LeadScore(int seat, int suit, int rank)
@@ -215,6 +230,47 @@ public sealed partial class DoubleDummySolver
 
         sure += PartnersSureTricks(seat, sure, firstRuffs, secondRuffs, ref ranks);
         northSouthMake = (seat & 1) == 0;
+        return northSouthMake ? sure >= need : left - sure < need;
+    }
+
+    /// <summary>
+    /// In a suit contract the hand holding the top trump wins a trick with it and with each trump below it
+    /// that it holds in an unbroken run from the top: nothing can beat one of them when it is played.
+    /// Settles the question when those tricks reach it, or leave the other side short.
+    /// </summary>
+    private bool TopTrumpsSettle(int left, int need, out bool northSouthMake, out ulong ranks)
+    {
+        northSouthMake = false;
+        ranks = 0;
+        if (strain == 4)
+        {
+            return false;
+        }
+
+        var at = strain << 4;
+        var trumps = ((hands[0] | hands[1] | hands[2] | hands[3]) >> at) & SuitBits;
+        if (trumps == 0)
+        {
+            return false;
+        }
+
+        var top = TopRank(trumps);
+        var holder = 0;
+        while (((hands[holder] >> at) & (1UL << top)) == 0)
+        {
+            holder++;
+        }
+
+        var mine = (hands[holder] >> at) & SuitBits;
+        var run = 0UL;
+        for (var rank = top; rank >= 2 && (trumps & (1UL << rank)) != 0 && (mine & (1UL << rank)) != 0; rank--)
+        {
+            run |= 1UL << rank;
+        }
+
+        var sure = BitOperations.PopCount(run);
+        ranks = run << at;
+        northSouthMake = (holder & 1) == 0;
         return northSouthMake ? sure >= need : left - sure < need;
     }
 

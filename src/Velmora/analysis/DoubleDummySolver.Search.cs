@@ -63,6 +63,11 @@ public sealed partial class DoubleDummySolver
                 return settled;
             }
 
+            if (TopTrumpsSettle(left, need, out settled, out ranks))
+            {
+                return settled;
+            }
+
             key = KeyOf();
             if (table.TrySettle(key, need, out var made, out var tops, out var best))
             {

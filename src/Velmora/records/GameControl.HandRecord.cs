@@ -121,12 +121,25 @@ public sealed partial class GameControl
             return null;
         }
 
-        var play = Prefs.GetString(PrefKeys.HAND_RECORD_PLAY).Split(' ', StringSplitOptions.RemoveEmptyEntries)
-            .Select(t => Card.TryParse(t[1..])).OfType<Card>().ToList();
+        var noted = Prefs.GetString(PrefKeys.HAND_RECORD_PLAY).Split(' ', StringSplitOptions.RemoveEmptyEntries)
+            .Select(t => Card.TryParse(t[1..])).OfType<Card>();
         var declarer = Seats.OfTableSeat(top_bidder is 1 or 3 ? team1_opener : team2_opener);
         var tricks = IsTeam1(top_bidder) ? team_1_tricks : team_2_tricks;
         var contract = final_trump + (re_double_flag ? "XX" : double_flag ? "X" : "");
-        return Record(deal, play, contract, declarer, tricks);
+        var record = Record(deal, [], contract, declarer, tricks);
+
+        // a damaged store could hold cards that do not fit the deal: the record keeps the play up to them
+        if (record.Strain >= 0)
+        {
+            var position = new PlayPosition(deal, record.Strain, record.OpeningLeader);
+            foreach (var card in noted.TakeWhile(c => !position.IsOver && position.IsLegal(c)))
+            {
+                record.Play.Add(card);
+                position = position.Play(card);
+            }
+        }
+
+        return record;
     }
 
     private BoardRecord Record(Hand[] deal, List<Card> play, string contract, int declarer, int tricks) => new()
@@ -144,6 +157,7 @@ public sealed partial class GameControl
         Play = play,
         Result = tricks,
         ScoreItems = ScoreItemsText(),
+        Hints = hints_taken,
     };
 
     /// <summary>The calls from the first bidder round the table, as hand records write them.</summary>

@@ -77,7 +77,8 @@ public static class OptimumTables
         foreach (var line in tag.Section)
         {
             var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            var strain = parts.Length == 3 ? Array.FindIndex(Enumerable.Range(0, 5).ToArray(), s => TricksTable.StrainText(s) == parts[1]) : -1;
+            var strain = parts.Length == 3 ? Array.FindIndex(TricksTable.ListedStrains, s => TricksTable.StrainText(s) == parts[1]) : -1;
+            strain = strain < 0 ? -1 : TricksTable.ListedStrains[strain];
             if (parts.Length == 3 && parts[0].Length == 1 && Seats.Of(parts[0][0]) is var seat and >= 0 && strain >= 0
                 && int.TryParse(parts[2], NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value <= 13)
             {

@@ -173,6 +173,7 @@ public static class PbnText
     {
         var kept = new StringBuilder(line.Length);
         var inString = false;
+        var escaped = false;
         foreach (var c in line)
         {
             if (inComment)
@@ -181,7 +182,15 @@ public static class PbnText
                 continue;
             }
 
-            if (c == '"')
+            if (inString && escaped)
+            {
+                escaped = false;
+            }
+            else if (inString && c == '\\')
+            {
+                escaped = true;
+            }
+            else if (c == '"')
             {
                 inString = !inString;
             }

@@ -126,8 +126,19 @@ public sealed partial class GameControl
             OpenAddress(Deployment.EncyclopaediaAddress);
         }
 
+        gui.Label(Pick(Frac(.04f, .73f, .92f, .15f), Frac(.1f, .79f, .8f, .1f)), Portrait ? KeysTextPortrait : KeysTextLandscape,
+            SizedBy(text_style, SW / 70f, SW / 32f));
         DrawAddressProblem(gui);
     }
+
+    /// <summary>The keys of the table, under the help, for a player who would rather not reach for the mouse.</summary>
+    private const string KeysTextLandscape =
+        "Keys: Tab and Enter press buttons.  Type a call (1h, 3n, p, x, xx) and Enter.  Left/Right and Enter, or a rank and a suit (qs), play a card.\n"
+        + "W: why the computer called or played so.   ?: a hint.   L: the auction and the last trick.   Y/N answer a question; Escape is No.";
+
+    private const string KeysTextPortrait =
+        "Keys: Tab and Enter press buttons. Type a call\n(1h, 3n, p, x, xx) and Enter. Left/Right and\nEnter, or a rank and a suit (qs), play a card.\n"
+        + "W: why.  ?: a hint.  L: auction, last trick.\nY/N answer a question; Escape is No.";
 
     private const string HelpTextLandscape =
         "Velmora: Auction Bridge and Tessel. Auction bridge was the third\n"

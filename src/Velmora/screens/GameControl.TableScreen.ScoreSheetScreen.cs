@@ -25,6 +25,6 @@ public sealed partial class GameControl
             CloseScoreSheet();
         }
 
-        DrawReviewButton(gui, Pick(Frac(.8f, .005f, .17f, .04f), Frac(.86f, .9f, .12f, .07f)));
+        DrawReviewButton(gui, Pick(Frac(.38f, .045f, .24f, .035f), Frac(.862f, .45f, .105f, .07f)));
     }
 }

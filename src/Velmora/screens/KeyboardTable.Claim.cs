@@ -97,8 +97,9 @@ public sealed partial class KeyboardTable
             return;
         }
 
+        // Under the turn prompt in a tall view, whose longer prompts run wide; beside it in a wide one.
         table.btn_style.FontSize = portrait ? (int)(table.SW * .04f) : (int)(table.SH * .035f);
-        if (gui.Button(portrait ? Frac(table, .68f, .7f, .15f, .045f) : Frac(table, .66f, .705f, .08f, .06f), "Claim", table.btn_style))
+        if (gui.Button(portrait ? Frac(table, .41f, .752f, .18f, .04f) : Frac(table, .66f, .705f, .08f, .06f), "Claim", table.btn_style))
         {
             OpenClaim(table);
         }

@@ -34,16 +34,17 @@ public sealed partial class KeyboardTable
 
         DrawReasons(gui, table, portrait);
         DrawHint(gui, table, portrait);
+        DrawPlayHint(gui, table, portrait);
         if (UserCalls(table))
         {
             DrawTypedCall(gui, table, portrait);
         }
         else if (Message.Length > 0)
         {
-            DrawNote(gui, portrait ? Frac(table, .15f, .6f, .7f, .05f) : Frac(table, .3f, .6f, .4f, .07f), Message, table, portrait);
+            // Over the hint's line, which sits in the same place: the message is the newer news.
+            DrawNote(gui, portrait ? Frac(table, .1f, .6f, .8f, .06f) : Frac(table, .25f, .6f, .5f, .07f), Message, table, portrait);
         }
 
-        DrawPlayHint(gui, table, portrait);
         DrawHighlight(gui, table);
         if (ClaimAsked > 0)
         {

@@ -11,8 +11,18 @@ public sealed partial class KeyboardTable
     private string hint = string.Empty;
     private int hintCallNumber = -1;
 
-    /// <summary>Hints the user has asked for on this board.</summary>
-    public int HintsTaken { get; private set; }
+    /// <summary>Hints the user has asked for on this board; the table keeps the count for the board's hand record.</summary>
+    public int HintsTaken
+    {
+        get => gc?.hints_taken ?? 0;
+        private set
+        {
+            if (gc is not null)
+            {
+                gc.hints_taken = value;
+            }
+        }
+    }
 
     /// <summary>The hint on show, or empty.</summary>
     public string Hint => hint;

@@ -41,6 +41,16 @@ public sealed partial class GameControl
         review = null;
     }
 
+    /// <summary>"R" opens the review where its control is shown: the board's result window and the score sheet.</summary>
+    private void TakeReviewKey()
+    {
+        var reviewable = (mGameState == GameState.OnGoing && mPlayState == PlayState.GameFinished) || mGameState == GameState.OnScore;
+        if (reviewable && !DialogOpen && host?.Input.Typed.Exists(c => c is 'r' or 'R') == true)
+        {
+            OpenReview();
+        }
+    }
+
     /// <summary>The small control that opens the review, where the board's result window leaves room.</summary>
     private void DrawReviewButton(IGui gui, Rect rect)
     {
@@ -82,6 +92,7 @@ public sealed partial class GameControl
         DrawReviewTrick(gui, state);
         DrawReviewGrid(gui, ReviewText.AuctionRows(board), Pick(Frac(.05f, .58f, .9f, .12f), Frac(.55f, .11f, .42f, .3f)), "Auction");
         DrawReviewAnalysisPart(gui, state);
+        DrawReviewReason(gui, state);
         DrawReviewControls(gui, state);
     }
 

@@ -8,7 +8,8 @@ public sealed partial class GameControl
 
     /// <summary>
     /// Ends the play: the user's side takes <paramref name="ours"/> of the tricks left and the other side
-    /// the rest, every card still out leaves the table, and the board is scored as if played out.
+    /// the rest, every card still out leaves the table, and the board is scored and kept in the hand
+    /// records as if played out.
     /// Does nothing outside the play or for a share the tricks left cannot give.
     /// </summary>
     public void FinishByClaim(int ours)
@@ -41,6 +42,7 @@ public sealed partial class GameControl
         mPlayState = PlayState.GameFinished;
         ScoreCalculation();
         ScoreTextUpdate();
+        BoardEndedForHandRecord(thrownIn: false);
         Save();
         PlayAudio(grab_clip);
     }

@@ -19,6 +19,8 @@ public sealed partial class GameControl
             return;
         }
 
+        TakeReviewKey();
+
         if (host?.BackPressed == true)
         {
             OnBackKey();

@@ -50,6 +50,7 @@ public class BidWindowTests
     [InlineData(0, "4:1NT", "2♣", "4NT")]
     [InlineData(0, "4:4D", "4♣", "6NT")]
     [InlineData(0, "4:5C", "5♣", "7NT")]
+    [InlineData(0, "4:5NT", "5♣", "7NT")]
     [InlineData(1, "4:6H", "5♣", "7NT")]
     public void The_one_click_rows_start_at_the_lowest_level_with_a_legal_bid(int orientation, string calls, string first, string last)
     {

@@ -30,14 +30,16 @@ public class CallStepTests
     [InlineData("Double", "2:1S 3:Double 4:Pass")]
     [InlineData("Re-Double", "3:1S 4:Pass")]
     [InlineData("Re-Double", "2:1S 3:Pass 4:Pass")]
+    [InlineData("Re-Double", "1:1S 2:Double 3:Re-Double 4:Pass")]
     public void A_call_the_users_window_would_not_offer_is_not_recorded_and_the_turn_stays(string call, string before)
     {
         var gc = AuctionScript.Play(before, new GameControl { mPlayState = PlayState.BidOn });
         Assert.Equal(1, gc.current_bidder);
+        var calls = gc.player1_bid_list.ToList();
 
         gc.MakeCall(1, call);
 
-        Assert.Empty(gc.player1_bid_list);
+        Assert.Equal(calls, gc.player1_bid_list);
         Assert.Equal((1, PlayState.BidOn), (gc.current_bidder, gc.mPlayState));
     }
 

@@ -14,6 +14,9 @@ public class DeclarerTests
     [InlineData("1:1H 2:Pass 3:2D 4:2S 1:Pass 2:Pass 3:3H 4:Pass 1:Pass 2:Pass", 1, 2)]
     [InlineData("3:1S 4:Pass 1:2C 2:2D 3:Pass 4:Pass 1:2S 2:Pass 3:Pass 4:Pass", 3, 4)]
     [InlineData("4:1C 1:Pass 2:1D 3:1H 4:Pass 1:Pass 2:2C 3:Pass 4:Pass 1:Pass", 4, 1)]
+    // Both partners named it before: the one whose first bid in it was lower.
+    [InlineData("1:1S 2:Pass 3:2S 4:Pass 1:3S 2:Pass 3:Pass 4:Pass", 1, 2)]
+    [InlineData("3:1S 4:Pass 1:2S 2:Pass 3:2NT 4:Pass 1:3S 2:Pass 3:Pass 4:Pass", 3, 4)]
     public void A_bid_in_a_denomination_only_the_partner_named_makes_the_partner_the_opener(string calls, int opener, int leader)
     {
         var gc = AuctionScript.Play(calls);

@@ -1,4 +1,5 @@
 using Velmora.Analysis;
+using Velmora.Records;
 using Velmora.Platform;
 using Velmora.Tests.Support;
 
@@ -73,6 +74,9 @@ public class PlayAdviceTests
         var (ours, _) = Solve(gc);
         var left = gc.TricksLeft;
         var (we, they) = (gc.team_1_tricks, gc.team_2_tricks);
+        var played = 4 * gc.no_of_card_played + gc.no_of_play;
+        table.Backend.TypeKeys("?");
+        table.Step();
 
         if (ours < left)
         {
@@ -97,6 +101,11 @@ public class PlayAdviceTests
         Assert.Equal((we + Math.Max(ours, 1), they + left - Math.Max(ours, 1)), (gc.team_1_tricks, gc.team_2_tricks));
         Assert.Empty(gc.all_card_list);
         Assert.True(table.Shows("Next"));
+        var record = gc.GameRecords()[^1];
+        Assert.Equal(gc.team_1_tricks, record.Result);
+        Assert.Equal(played, record.Play.Count);
+        Assert.Equal(1, record.Hints);
+        Assert.Equal(1, BoardRecord.FromGame(record.ToGame(), out _)!.Hints);
     }
 
     [Fact]

@@ -112,6 +112,21 @@ public class PbnReadingTests
     }
 
     [Fact]
+    public void A_name_with_quotes_braces_and_a_semicolon_comes_back_as_written()
+    {
+        var game = new PbnGame();
+        game.Set("North", "Al \"Ace\" {Q}; \\o/");
+        game.Set("Deal", OneSuitEach);
+        var problems = new List<string>();
+
+        var back = Assert.Single(PbnText.Read(PbnText.Write([game]), problems));
+
+        Assert.Empty(problems);
+        Assert.Equal("Al \"Ace\" {Q}; \\o/", back["North"]);
+        Assert.Equal(OneSuitEach, back["Deal"]);
+    }
+
+    [Fact]
     public void The_option_is_read_from_the_command_line()
     {
         var parsed = LaunchOptionsParser.Parse(["--analyse", "deals.pbn"], TextWriter.Null, TextWriter.Null);

@@ -85,6 +85,51 @@ public class ReviewScreenTests
     }
 
     [Fact]
+    public void The_R_key_opens_the_review_at_the_result_window_and_not_during_the_play()
+    {
+        var table = TableDriver.Start(3);
+        table.GC.ReviewSolverInline = new DoubleDummySolver();
+        for (var board = 0; board < 2; board++)
+        {
+            table.PlayBoard();
+            table.Press("Next");
+        }
+
+        table.NewDeal();
+        table.Contract(1, "1NT");
+        table.Backend.TypeKeys("r");
+        Assert.Null(table.GC.Review);
+
+        table.PlayOut();
+        table.Backend.TypeKeys("R");
+        Assert.NotNull(table.GC.Review);
+        Assert.Equal(3, table.GC.Review!.Boards.Count);
+    }
+
+    [Fact]
+    public void A_damaged_note_of_the_play_in_the_store_leaves_a_shorter_play_that_still_steps_through()
+    {
+        var table = TableDriver.Start(2);
+        table.GC.ReviewSolverInline = new DoubleDummySolver();
+        table.NewDeal();
+        table.Contract(1, "1NT");
+        table.Play(table.GC.Hand(table.GC.current_player)[0]);
+        table.Prefs.SetString(PrefKeys.HAND_RECORD_PLAY, "1S14 9ZZ x 2C2 4H14");
+        table.PlayOut();
+
+        table.Press("Review");
+        var review = table.GC.Review!;
+        Assert.True(review.Board.Play.Count < 52);
+        for (var i = 0; i <= review.Board.Play.Count; i++)
+        {
+            table.Press("Forward");
+        }
+
+        Assert.Equal(review.Board.Play.Count, review.Step);
+        Assert.Equal(review.Board.Play.Count, review.Analysis!.Cards?.Count ?? 0);
+    }
+
+    [Fact]
     public void Before_any_board_has_ended_there_is_nothing_to_review()
     {
         var table = TableDriver.Start(2);

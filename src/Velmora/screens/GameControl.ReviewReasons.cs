@@ -1,0 +1,40 @@
+using Velmora.Platform;
+
+namespace Velmora;
+
+/// <summary>In the review of the board just played, why the computer played the card of the step shown.</summary>
+public sealed partial class GameControl
+{
+    /// <summary>
+    /// "South: Second hand plays low, ♠3: partner can win the trick" for a computer card of the board just
+    /// played; null for the user's cards, before the lead, and on earlier boards, whose reasons are gone.
+    /// </summary>
+    public string? ReviewReasonAt(ReviewState state)
+    {
+        ArgumentNullException.ThrowIfNull(state);
+        if (state.Step == 0 || state.Index != state.Boards.Count - 1 || playScript is null || state.Step > state.Board.Play.Count)
+        {
+            return null;
+        }
+
+        var number = state.Step - 1;
+        var card = state.Board.Play[number].ToTableText();
+        foreach (var (seat, n, why) in playScript.BoardReasons)
+        {
+            if (n == number && why.Card == card)
+            {
+                return PlayerName(seat) + ": " + why.Describe();
+            }
+        }
+
+        return null;
+    }
+
+    private void DrawReviewReason(IGui gui, ReviewState state)
+    {
+        if (ReviewReasonAt(state) is { } reason)
+        {
+            gui.Label(Pick(Frac(.03f, .857f, .94f, .014f), Frac(.55f, .842f, .42f, .05f)), reason, Sized(text_style, .026f, .024f));
+        }
+    }
+}
