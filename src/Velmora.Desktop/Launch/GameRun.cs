@@ -22,6 +22,7 @@ public static class GameRun
         // The pictures read and the code warmed while the window opens, which takes the display a while.
         var pictures = PicturePrefetch.Start(() => new PictureStore(PictureStore.FolderForThisMachine(), PictureStore.CurrentArtVersion()));
         WarmUp.Start();
+        MouseButtonEvents.FindWhileTheWindowOpens();
         using var window = RaylibWindow.Open("Velmora", startPortrait: false);
         if (window is null)
         {
@@ -54,8 +55,9 @@ public static class GameRun
         {
             var seconds = pacer.BeginFrame();
             var lastOfRun = options.Frames is { } last && frames + 1 >= last;
-            var draw = redraw.ShouldDraw(RaylibWindow.Stirred() | textures.TakeRepainted(), lastOfRun);
+            var draw = redraw.ShouldDraw(RaylibWindow.Stirred() | textures.TakeRepainted() | fonts.TakeRasterised(), lastOfRun);
             textures.Synchronous = lastOfRun && options.Screenshot is not null;
+            fonts.Synchronous = textures.Synchronous;
             backend.BeforeFrame();
             window.BeginFrame(draw);
             pass.Drawing = draw;
