@@ -7,7 +7,7 @@ namespace Velmora.Desktop.Launch;
 /// take several milliseconds to set up, which a start that has nothing to say need not wait for
 /// (they are set up on a background thread meanwhile).
 /// </summary>
-internal sealed class DeferredWriter(Func<TextWriter> open) : TextWriter
+public sealed class DeferredWriter(Func<TextWriter> open) : TextWriter
 {
     private readonly Lazy<TextWriter> target = new(open, LazyThreadSafetyMode.ExecutionAndPublication);
 

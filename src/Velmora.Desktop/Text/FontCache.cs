@@ -161,9 +161,18 @@ public sealed class FontCache : IArtFonts, IDisposable
         }
     }
 
-    /// <summary>The ready size closest to the one asked for, of the same weight when there is one.</summary>
-    private FontFace? Nearest((int Size, bool Bold) key) =>
-        faces.Values.OrderBy(f => f.Bold != key.Bold).ThenBy(f => Math.Abs(f.PixelSize - key.Size)).ThenBy(f => -f.PixelSize).FirstOrDefault();
+    /// <summary>The ready size closest to the one asked for, of the same weight when there is one; the larger of two as close.</summary>
+    public static (int Size, bool Bold)? Nearest(IEnumerable<(int Size, bool Bold)> ready, (int Size, bool Bold) wanted) =>
+        ready.OrderBy(r => r.Bold != wanted.Bold).ThenBy(r => Math.Abs(r.Size - wanted.Size)).ThenByDescending(r => r.Size)
+            .Select(r => ((int, bool)?)r).FirstOrDefault();
+
+    private FontFace? Nearest((int Size, bool Bold) key)
+    {
+        var ready = faces.Values.ToList();
+        return Nearest(ready.Select(f => (f.PixelSize, f.Bold)), key) is { } best
+            ? ready.First(f => f.PixelSize == best.Size && f.Bold == best.Bold)
+            : null;
+    }
 
     private FontFace Finished((int Size, bool Bold) key)
     {
