@@ -53,6 +53,9 @@ public class DamagedSaveTests
             ["a led suit that is no suit"] = (s => s.SetString(PrefKeys.FirstCardType.Name, "N"), "FIRST_CARD_TYPE N"),
             ["a redouble without a double"] = (s => { s.SetInt(PrefKeys.DoubleFlag.Name, 0); s.SetInt(PrefKeys.ReDoubleFlag.Name, 1); }, "redoubled without a double"),
             ["a led suit that was not led"] = (ChangeTheLedSuit, "not the suit led"),
+            ["a trick waiting with two cards"] = (s => s.SetInt(PrefKeys.CurPlayState.Name, (int)PlayState.Grab), "has not four cards"),
+            ["a finished board in its seventh card"] = (s => s.SetInt(PrefKeys.CurPlayState.Name, (int)PlayState.GameFinished), "has not thirteen tricks"),
+            ["a trump other than the contract's"] = (s => s.SetString(PrefKeys.FinalTrumpType.Name, "S"), "the play is under way"),
             ["a call that is no call"] = (s => s.SetString(PrefKeys.PlayerBidList[0].At(0), "Maybe"), "is not a call"),
             ["a bid letter that does not match its bid"] = (s => s.SetString(PrefKeys.PlayerBidListType[0].At(0), "S"), "do not match"),
         };
