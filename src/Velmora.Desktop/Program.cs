@@ -18,6 +18,12 @@ internal static class Program
             return AnalyseRun.Run(pbnFile, Console.Out, Console.Error);
         }
 
+        PracticeDeal? practice = null;
+        if (options.Deal is { } dealFile && (practice = PracticeFile.Read(dealFile, options.Board, Console.Error)) is null)
+        {
+            return LaunchOptionsParser.UsageError;
+        }
+
         if (DisplayCheck.Problem(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux(), X11Probe.DisplayAnswers) is { } noDisplay)
         {
             Console.Error.WriteLine(noDisplay);
@@ -37,7 +43,7 @@ internal static class Program
 
         try
         {
-            return GameRun.Run(options, opened, Console.Error);
+            return GameRun.Run(options, opened, Console.Error, practice);
         }
         finally
         {

@@ -45,6 +45,9 @@ public sealed class BoardRecord
     /// <summary>Hints the player asked for on this board (a tag of our own, "Hints"; 0 writes none).</summary>
     public int Hints { get; init; }
 
+    /// <summary>A deal played again for practice, outside the game's score (a tag of our own, "Practice").</summary>
+    public bool Practice { get; init; }
+
     /// <summary>The contract's strain 0..4, −1 without a contract.</summary>
     public int Strain => Contract.Length < 2 ? -1 : Contract[1] == 'N' ? 4 : Card.SuitLetters.IndexOf(Contract[1], StringComparison.Ordinal);
 
@@ -77,6 +80,11 @@ public sealed class BoardRecord
         if (Hints > 0)
         {
             game.Set("Hints", Hints.ToString(CultureInfo.InvariantCulture));
+        }
+
+        if (Practice)
+        {
+            game.Set("Practice", "Yes");
         }
 
         game.Set("Auction", Seats.Letters[Dealer].ToString()).Section.AddRange(PbnSections.AuctionLines(Calls));
@@ -112,6 +120,7 @@ public sealed class BoardRecord
             Declarer = contract.Length == 0 ? -1 : declarer,
             Result = int.TryParse(game["Result"], NumberStyles.None, CultureInfo.InvariantCulture, out var result) ? result : -1,
             ScoreItems = game["ScoreRubber"] ?? "",
+            Practice = game["Practice"] == "Yes",
             Hints = int.TryParse(game["Hints"], NumberStyles.None, CultureInfo.InvariantCulture, out var hints) ? hints : 0,
         };
         if (record.Declarer >= 0 && game.Find("Play") is { } play)

@@ -79,8 +79,8 @@ public sealed partial class GameControl
         }
 
         // a game that starts again from its first board begins a new file
-        var name = Prefs.GetString(PrefKeys.HAND_RECORD_FILE);
-        if (name.Length == 0 || (startNewGame && no_of_game_played < Prefs.GetInt(PrefKeys.HAND_RECORD_BOARDS)))
+        var name = Practice ? PracticeRecordFile : Prefs.GetString(PrefKeys.HAND_RECORD_FILE);
+        if (!Practice && (name.Length == 0 || (startNewGame && no_of_game_played < Prefs.GetInt(PrefKeys.HAND_RECORD_BOARDS))))
         {
             name = $"velmora-{Now:yyyyMMdd-HHmmss}.pbn";
             Prefs.SetString(PrefKeys.HAND_RECORD_FILE, name);
@@ -144,8 +144,9 @@ public sealed partial class GameControl
 
     private BoardRecord Record(Hand[] deal, List<Card> play, string contract, int declarer, int tricks) => new()
     {
-        Board = no_of_game_played + 1,
-        Event = bridge_type == 1 ? "Velmora rubber, Tessel" : "Velmora rubber, Auction",
+        Board = practice_deal?.Board ?? no_of_game_played + 1,
+        Event = (Practice ? "Velmora practice, " : "Velmora rubber, ") + (bridge_type == 1 ? "Tessel" : "Auction"),
+        Practice = Practice,
         Variant = bridge_type == 1 ? "Tessel" : "Auction",
         Date = DateOnly.FromDateTime(Now),
         Dealer = Seats.OfTableSeat(first_bidder),

@@ -51,6 +51,15 @@ public sealed partial class GameControl
         }
     }
 
+    /// <summary>"P" in the review plays the board shown again, as its control does.</summary>
+    private void TakeReviewOpenKeys()
+    {
+        if (host?.Input.Typed.Exists(c => c is 'p' or 'P') == true)
+        {
+            PlayReviewedDealAgain();
+        }
+    }
+
     /// <summary>The small control that opens the review, where the board's result window leaves room.</summary>
     private void DrawReviewButton(IGui gui, Rect rect)
     {
@@ -206,6 +215,12 @@ public sealed partial class GameControl
             && gui.Button(Frac(Portrait ? .36f : .49f, Portrait ? y - .055f : y, Portrait ? .3f : .17f, h), "Later board", style))
         {
             ShowReviewBoard(state.Index + 1);
+        }
+
+        if (gui.Button(Frac(Portrait ? .47f : .67f, y, Portrait ? .26f : .16f, h), "Play this deal again", Sized(btn_style, .026f, .03f)))
+        {
+            PlayReviewedDealAgain();
+            return;
         }
 
         if (gui.Button(Frac(Portrait ? .75f : .84f, y, Portrait ? .22f : .13f, h), "Close", style))
