@@ -58,14 +58,14 @@ public sealed record PracticeDeal(Hand[] Deal, int Dealer, int Board)
         var game = games[index];
         if (PbnDeal.TryParse(game["Deal"], out var error) is not { } deal)
         {
-            problem = $"{game.Label(index)}: {error}";
+            problem = $"in {game.Label(index)}, {error}";
             return null;
         }
 
         var dealer = game["Dealer"] is { Length: 1 } d ? Seats.Of(d[0]) : -1;
         if (game.Find("Dealer") is not null && dealer < 0)
         {
-            problem = $"{game.Label(index)}: the dealer '{game["Dealer"]}' is not N, E, S or W";
+            problem = $"in {game.Label(index)}, the dealer '{game["Dealer"]}' is not N, E, S or W";
             return null;
         }
 
