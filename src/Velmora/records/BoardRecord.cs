@@ -48,6 +48,12 @@ public sealed class BoardRecord
     /// <summary>A deal played again for practice, outside the game's score (a tag of our own, "Practice").</summary>
     public bool Practice { get; init; }
 
+    /// <summary>Why the computer made each call, by the call's place in <see cref="Calls"/> (tags of our own, "CallWhy" + place).</summary>
+    public SortedDictionary<int, string> CallReasons { get; init; } = [];
+
+    /// <summary>Why the computer played each card, by the card's place in <see cref="Play"/> (tags of our own, "CardWhy" + place).</summary>
+    public SortedDictionary<int, string> CardReasons { get; init; } = [];
+
     /// <summary>The contract's strain 0..4, −1 without a contract.</summary>
     public int Strain => Contract.Length < 2 ? -1 : Contract[1] == 'N' ? 4 : Card.SuitLetters.IndexOf(Contract[1], StringComparison.Ordinal);
 
@@ -85,6 +91,16 @@ public sealed class BoardRecord
         if (Practice)
         {
             game.Set("Practice", "Yes");
+        }
+
+        foreach (var (place, why) in CallReasons)
+        {
+            game.Set(CallWhyTag + place.ToString(CultureInfo.InvariantCulture), why);
+        }
+
+        foreach (var (place, why) in CardReasons)
+        {
+            game.Set(CardWhyTag + place.ToString(CultureInfo.InvariantCulture), why);
         }
 
         game.Set("Auction", Seats.Letters[Dealer].ToString()).Section.AddRange(PbnSections.AuctionLines(Calls));
@@ -129,6 +145,23 @@ public sealed class BoardRecord
             record.Play.AddRange(PbnSections.PlayedCards(play.Section, leader < 0 ? record.OpeningLeader : leader, deal, record.Strain));
         }
 
+        ReadReasons(game, CallWhyTag, record.Calls.Count, record.CallReasons);
+        ReadReasons(game, CardWhyTag, record.Play.Count, record.CardReasons);
         return record;
+    }
+
+    private const string CallWhyTag = "CallWhy";
+    private const string CardWhyTag = "CardWhy";
+
+    /// <summary>The reasons kept in a record, each under its place; a place outside the calls or cards is left out.</summary>
+    private static void ReadReasons(PbnGame game, string stem, int count, SortedDictionary<int, string> reasons)
+    {
+        foreach (var tag in game.Tags.Where(t => t.Name.StartsWith(stem, StringComparison.Ordinal) && t.Value.Length > 0))
+        {
+            if (int.TryParse(tag.Name.AsSpan(stem.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var place) && place < count)
+            {
+                reasons[place] = tag.Value;
+            }
+        }
     }
 }

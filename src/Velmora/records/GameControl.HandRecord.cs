@@ -139,6 +139,7 @@ public sealed partial class GameControl
             }
         }
 
+        KeepCardReasons(record);
         return record;
     }
 
@@ -159,7 +160,35 @@ public sealed partial class GameControl
         Result = tricks,
         ScoreItems = ScoreItemsText(),
         Hints = hints_taken,
+        CallReasons = CallReasonsOfBoard(),
     };
+
+    /// <summary>The sentence of each computer call of the board, by its place from the dealer.</summary>
+    private SortedDictionary<int, string> CallReasonsOfBoard()
+    {
+        var reasons = new SortedDictionary<int, string>();
+        foreach (var (seat, number, call, why) in bidScript?.BoardReasons ?? [])
+        {
+            if (why.IsKnown)
+            {
+                reasons[number] = PlayerName(seat) + ": " + why.Describe(call);
+            }
+        }
+
+        return reasons;
+    }
+
+    /// <summary>The sentence of each computer card of the board, kept where the card noted is the card of the record.</summary>
+    private void KeepCardReasons(BoardRecord record)
+    {
+        foreach (var (seat, number, why) in playScript?.BoardReasons ?? [])
+        {
+            if (number < record.Play.Count && record.Play[number].ToTableText() == why.Card)
+            {
+                record.CardReasons[number] = PlayerName(seat) + ": " + why.Describe();
+            }
+        }
+    }
 
     /// <summary>The calls from the first bidder round the table, as hand records write them.</summary>
     private List<string> CallsInOrder()
