@@ -33,7 +33,8 @@ public sealed partial class GameControl
                 if (r > 0 && board.CallReasons.ContainsKey(place))
                 {
                     // a call with a reason is a control of its own: a click shows why, a second click hides it
-                    if (gui.Button(cell, rows[r][c], style))
+                    var inset = new Rect(cell.X + (cell.Width * .05f), cell.Y + (cell.Height * .08f), cell.Width * .9f, cell.Height * .84f);
+                    if (gui.Button(inset, rows[r][c], style))
                     {
                         state.CallShown = state.CallShown == place ? -1 : place;
                     }
