@@ -21,6 +21,12 @@ internal static class Program
             return AnalyseRun.Run(pbnFile, output, error);
         }
 
+        PracticeDeal? practice = null;
+        if (options.Deal is { } dealFile && (practice = PracticeFile.Read(dealFile, options.Board, error)) is null)
+        {
+            return LaunchOptionsParser.UsageError;
+        }
+
         if (display.Result is { } noDisplay)
         {
             error.WriteLine(noDisplay);
@@ -40,7 +46,7 @@ internal static class Program
 
         try
         {
-            return GameRun.Run(options, opened, error);
+            return GameRun.Run(options, opened, error, practice);
         }
         finally
         {

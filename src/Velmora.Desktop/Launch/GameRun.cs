@@ -14,7 +14,7 @@ public static class GameRun
     /// <summary>A frame time past this (the window was dragged, the machine slept) counts as this, so timers do not leap.</summary>
     private const float LongestFrame = 0.1f;
 
-    public static int Run(LaunchOptions options, OpenedStore opened, TextWriter console)
+    public static int Run(LaunchOptions options, OpenedStore opened, TextWriter console, PracticeDeal? practice = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(opened);
@@ -44,7 +44,9 @@ public static class GameRun
 
         // Last, so the store's notice stays readable above a service's window that dims the game.
         StoreOpener.ShowNotices(host, opened);
-        host.Start(GameScenes.Home);
+        // A practice deal from the command line goes straight to its table; the real game waits at home.
+        practice?.Request(host);
+        host.Start(practice is null ? GameScenes.Home : GameScenes.Table);
 
         using var log = FrameLog.FromEnvironment(console);
         var pacer = new FramePacer();
