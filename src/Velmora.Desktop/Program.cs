@@ -7,7 +7,10 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
-        var parsed = LaunchOptionsParser.Parse(args, Console.Out, Console.Error);
+        // The console and the display are made ready while the command line is read.
+        var (output, error) = DeferredWriter.ForConsole();
+        var display = Task.Run(() => DisplayCheck.Problem(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux(), X11Probe.DisplayAnswers));
+        var parsed = LaunchOptionsParser.Parse(args, output, error);
         if (parsed.Options is not { } options)
         {
             return parsed.ExitCode;
@@ -15,21 +18,27 @@ internal static class Program
 
         if (options.Analyse is { } pbnFile)
         {
-            return AnalyseRun.Run(pbnFile, Console.Out, Console.Error);
+            return AnalyseRun.Run(pbnFile, output, error);
         }
 
-        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux(), X11Probe.DisplayAnswers) is { } noDisplay)
+        PracticeDeal? practice = null;
+        if (options.Deal is { } dealFile && (practice = PracticeFile.Read(dealFile, options.Board, error)) is null)
         {
-            Console.Error.WriteLine(noDisplay);
+            return LaunchOptionsParser.UsageError;
+        }
+
+        if (display.Result is { } noDisplay)
+        {
+            error.WriteLine(noDisplay);
             return LaunchOptionsParser.UsageError;
         }
 
         if (options.ArtSheet)
         {
-            return ArtSheet.ArtSheetRun.Run(options, Console.Error);
+            return ArtSheet.ArtSheetRun.Run(options, error);
         }
 
-        var opened = StoreOpener.Open(options, DataFolder.ForThisMachine(), Console.Error);
+        var opened = StoreOpener.Open(options, DataFolder.ForThisMachine(), error);
         if (opened is null)
         {
             return LaunchOptionsParser.UsageError;
@@ -37,7 +46,7 @@ internal static class Program
 
         try
         {
-            return GameRun.Run(options, opened, Console.Error);
+            return GameRun.Run(options, opened, error, practice);
         }
         finally
         {

@@ -14,7 +14,7 @@ public static class GameRun
     /// <summary>A frame time past this (the window was dragged, the machine slept) counts as this, so timers do not leap.</summary>
     private const float LongestFrame = 0.1f;
 
-    public static int Run(LaunchOptions options, OpenedStore opened, TextWriter console)
+    public static int Run(LaunchOptions options, OpenedStore opened, TextWriter console, PracticeDeal? practice = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(opened);
@@ -22,6 +22,7 @@ public static class GameRun
         // The pictures read and the code warmed while the window opens, which takes the display a while.
         var pictures = PicturePrefetch.Start(() => new PictureStore(PictureStore.FolderForThisMachine(), PictureStore.CurrentArtVersion()));
         WarmUp.Start();
+        MouseButtonEvents.FindWhileTheWindowOpens();
         using var window = RaylibWindow.Open("Velmora", startPortrait: false);
         if (window is null)
         {
@@ -43,7 +44,9 @@ public static class GameRun
 
         // Last, so the store's notice stays readable above a service's window that dims the game.
         StoreOpener.ShowNotices(host, opened);
-        host.Start(GameScenes.Home);
+        // A practice deal from the command line goes straight to its table; the real game waits at home.
+        practice?.Request(host);
+        host.Start(practice is null ? GameScenes.Home : GameScenes.Table);
 
         using var log = FrameLog.FromEnvironment(console);
         var pacer = new FramePacer();
@@ -54,8 +57,9 @@ public static class GameRun
         {
             var seconds = pacer.BeginFrame();
             var lastOfRun = options.Frames is { } last && frames + 1 >= last;
-            var draw = redraw.ShouldDraw(RaylibWindow.Stirred() | textures.TakeRepainted(), lastOfRun);
+            var draw = redraw.ShouldDraw(RaylibWindow.Stirred() | textures.TakeRepainted() | fonts.TakeRasterised(), lastOfRun);
             textures.Synchronous = lastOfRun && options.Screenshot is not null;
+            fonts.Synchronous = textures.Synchronous;
             backend.BeforeFrame();
             window.BeginFrame(draw);
             pass.Drawing = draw;

@@ -21,6 +21,12 @@ public sealed record LaunchOptions
 
     /// <summary>A hand-record file to analyse double dummy to standard output, without a window.</summary>
     public string? Analyse { get; init; }
+
+    /// <summary>A hand-record file whose deal is played as a practice board, outside the game's score.</summary>
+    public string? Deal { get; init; }
+
+    /// <summary>The board of that file to play; the first when not given.</summary>
+    public int? Board { get; init; }
 }
 
 /// <summary>The outcome of reading the command line: options to run with, or an exit code (help shown, or an error).</summary>
@@ -56,6 +62,10 @@ public static class LaunchOptionsParser
             dataDir, seed, frames, screenshot, artSheet, font,
         };
         root.Options.Add(analyse);
+        var deal = new Option<string>("--deal") { Description = "Play a deal of a PBN hand-record file as a practice board, outside the game's score.", HelpName = "FILE.pbn" };
+        var board = new Option<string>("--board") { Description = "With --deal, the number of the board to play (default: the first).", HelpName = "N" };
+        root.Options.Add(deal);
+        root.Options.Add(board);
 
         var result = root.Parse(args.ToArray());
         if (result.Errors.Count > 0)
@@ -82,7 +92,10 @@ public static class LaunchOptionsParser
         var dataDirProblem = CheckDataDir(result.GetResult(dataDir) is not null, result.GetValue(dataDir));
         var seedProblem = ReadNumber(result.GetValue(seed), "--seed", int.MinValue, out var seedValue);
         var framesProblem = ReadNumber(result.GetValue(frames), "--frames", 1, out var frameCount);
-        var problem = dataDirProblem ?? seedProblem ?? framesProblem
+        var boardProblem = ReadNumber(result.GetValue(board), "--board", 1, out var boardNumber);
+        var dealFile = NullIfEmpty(result.GetValue(deal));
+        var practiceProblem = boardNumber is not null && dealFile is null ? "--board needs --deal FILE.pbn." : null;
+        var problem = dataDirProblem ?? seedProblem ?? framesProblem ?? boardProblem ?? practiceProblem
             ?? CheckScreenshot(options.Screenshot)
             ?? CheckFont(options.FontFile);
         if (problem is not null)
@@ -93,6 +106,8 @@ public static class LaunchOptionsParser
         options = options with
         {
             Seed = seedValue,
+            Deal = dealFile,
+            Board = boardNumber,
             Frames = frameCount ?? (options.Screenshot is null ? null : DefaultScreenshotFrames),
         };
         return new ParseOutcome(options, 0);

@@ -22,6 +22,8 @@ internal static class WarmUp
     {
         try
         {
+            // First, as the first save comes with the table's first frame, before a board would be played here.
+            WriteSomeJson();
             var backend = new HeadlessBackend { FrameTime = 0.25f };
             var host = new Host(backend, new MemoryPreferenceStore(), new SeededRandom(1), new FixedClock(new DateTime(2026, 1, 1)), GameScenes.All);
             host.Start(GameScenes.Home);
@@ -29,7 +31,6 @@ internal static class WarmUp
             host.LoadScene(GameScenes.Table);
             backend.Step(2);
             PlayUntilTheUsersCard(host, backend);
-            WriteSomeJson();
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -44,10 +45,18 @@ internal static class WarmUp
         using var json = new System.Text.Json.Utf8JsonWriter(buffer, new System.Text.Json.JsonWriterOptions { Indented = true });
         json.WriteStartObject();
         json.WriteNumber("format", 1);
+        json.WriteStartObject("ints");
+        json.WriteNumber("level", 1);
+        json.WriteEndObject();
         json.WriteStartObject("strings");
+
+        // Texts the store keeps have quotes, suits and accents, which the writer escapes.
         json.WriteString("name", "Velmora");
+        json.WriteString("board", "\"1♠ – Zoë\"\n");
         json.WriteEndObject();
         json.WriteEndObject();
+        json.Flush();
+        _ = buffer.ToArray();
     }
 
     private static void PlayUntilTheUsersCard(Host host, HeadlessBackend backend)

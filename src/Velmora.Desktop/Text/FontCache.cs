@@ -7,11 +7,12 @@ namespace Velmora.Desktop.Text;
 /// <summary>A font rasterised at one pixel size, and what it can show.</summary>
 public sealed class FontFace
 {
-    internal FontFace(Font font, int pixelSize, bool builtIn)
+    internal FontFace(Font font, int pixelSize, bool builtIn, bool bold = false)
     {
         Font = font;
         PixelSize = pixelSize;
         BuiltIn = builtIn;
+        Bold = bold;
         HasSuitGlyphs = !builtIn && HasGlyph(font, '♠') && HasGlyph(font, '♥') && HasGlyph(font, '♦') && HasGlyph(font, '♣');
         HasCheckGlyph = !builtIn && HasGlyph(font, '✔');
     }
@@ -19,6 +20,8 @@ public sealed class FontFace
     public Font Font { get; }
 
     public int PixelSize { get; }
+
+    public bool Bold { get; }
 
     /// <summary>Raylib's own small bitmap font, used when no font file was found.</summary>
     public bool BuiltIn { get; }
@@ -40,6 +43,8 @@ public sealed class FontFace
 /// <summary>
 /// Fonts rasterised per pixel size on first use and kept while they are used, so text is crisp at
 /// every size. Without a font file the built-in font stands in (suit symbols are then drawn as shapes).
+/// After the first frame a new size is rasterised off the frame: until it is ready (a frame or two)
+/// the text is drawn with the nearest size that is, scaled.
 /// </summary>
 public sealed class FontCache : IArtFonts, IDisposable
 {
@@ -54,8 +59,11 @@ public sealed class FontCache : IArtFonts, IDisposable
     private readonly byte[]? regular;
     private readonly byte[]? bold;
     private readonly UnusedReleasingCache<(int Size, bool Bold), FontFace> faces = new(UnusedFramesBeforeUnload, face => Raylib.UnloadFont(face.Font));
+    private readonly Dictionary<(int Size, bool Bold), FontRasteriser> rasterising = [];
     private readonly Func<(int Size, bool Bold), FontFace> rasterise;
     private FontFace? builtIn;
+    private bool firstFrame = true;
+    private bool arrived;
 
     public FontCache(FontFiles? files)
     {
@@ -72,6 +80,9 @@ public sealed class FontCache : IArtFonts, IDisposable
 
     public bool HasFontFile => regular is not null;
 
+    /// <summary>Every size is rasterised at once when asked for (the frame a screenshot is taken of).</summary>
+    public bool Synchronous { get; set; }
+
     /// <summary>The face to draw text of <paramref name="pixelSize"/> with; it may be rasterised at a smaller size when the text is huge.</summary>
     public FontFace Face(int pixelSize, bool wantBold)
     {
@@ -81,23 +92,110 @@ public sealed class FontCache : IArtFonts, IDisposable
             return builtIn;
         }
 
-        var size = Math.Clamp(pixelSize, SmallestRasterised, LargestRasterised);
-        return faces.Get((size, wantBold), rasterise);
+        var key = (Math.Clamp(pixelSize, SmallestRasterised, LargestRasterised), wantBold);
+        if (faces.TryGet(key, out var face))
+        {
+            return face;
+        }
+
+        // The first frame shows everything at once; later frames stand in with a size already made.
+        if (firstFrame || Synchronous || Nearest(key) is not { } nearest)
+        {
+            return faces.Get(key, rasterise);
+        }
+
+        StartRasterising(key);
+        return nearest;
     }
 
-    public Font Get(int pixelSize, bool bold) => Face(pixelSize, bold).Font;
+    /// <summary>The font at exactly this size (pictures are painted with it), rasterised now when there is none.</summary>
+    public Font Get(int pixelSize, bool bold)
+    {
+        if (regular is null)
+        {
+            return Face(pixelSize, bold).Font;
+        }
+
+        return faces.Get((Math.Clamp(pixelSize, SmallestRasterised, LargestRasterised), bold), rasterise).Font;
+    }
+
+    /// <summary>
+    /// Puts the sizes rasterised off the frame on the graphics card; true when one arrived since the
+    /// last call, so the text drawn with a stand-in size is drawn again.
+    /// </summary>
+    public bool TakeRasterised()
+    {
+        foreach (var key in rasterising.Where(r => r.Value.IsDone).Select(r => r.Key).ToList())
+        {
+            faces.Add(key, Finished(key));
+        }
+
+        var any = arrived;
+        arrived = false;
+        return any;
+    }
 
     /// <summary>Counts a frame; sizes not drawn for a while are given back.</summary>
-    public void EndFrame() => faces.EndFrame();
+    public void EndFrame()
+    {
+        firstFrame = false;
+        faces.EndFrame();
+    }
 
-    public void Dispose() => faces.Dispose();
+    public void Dispose()
+    {
+        foreach (var job in rasterising.Values)
+        {
+            job.Abandon();
+        }
+
+        rasterising.Clear();
+        faces.Dispose();
+    }
+
+    private void StartRasterising((int Size, bool Bold) key)
+    {
+        if (!rasterising.ContainsKey(key))
+        {
+            rasterising[key] = new FontRasteriser(key.Bold ? bold! : regular!, key.Size, Codepoints);
+        }
+    }
+
+    /// <summary>The ready size closest to the one asked for, of the same weight when there is one; the larger of two as close.</summary>
+    public static (int Size, bool Bold)? Nearest(IEnumerable<(int Size, bool Bold)> ready, (int Size, bool Bold) wanted) =>
+        ready.OrderBy(r => r.Bold != wanted.Bold).ThenBy(r => Math.Abs(r.Size - wanted.Size)).ThenByDescending(r => r.Size)
+            .Select(r => ((int, bool)?)r).FirstOrDefault();
+
+    private FontFace? Nearest((int Size, bool Bold) key)
+    {
+        var ready = faces.Values.ToList();
+        return Nearest(ready.Select(f => (f.PixelSize, f.Bold)), key) is { } best
+            ? ready.First(f => f.PixelSize == best.Size && f.Bold == best.Bold)
+            : null;
+    }
+
+    private FontFace Finished((int Size, bool Bold) key)
+    {
+        var job = rasterising[key];
+        rasterising.Remove(key);
+        arrived = true;
+        var font = job.Finish();
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return new FontFace(font, key.Size, builtIn: false, key.Bold);
+    }
 
     private FontFace Rasterise((int Size, bool Bold) key)
     {
+        // A size already on its way is waited for rather than made twice.
+        if (rasterising.ContainsKey(key))
+        {
+            return Finished(key);
+        }
+
         var data = key.Bold ? bold! : regular!;
         var font = Raylib.LoadFontFromMemory(".ttf", data, key.Size, Codepoints, Codepoints.Length);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return new FontFace(font, key.Size, builtIn: false);
+        return new FontFace(font, key.Size, builtIn: false, key.Bold);
     }
 
     private static int[] BuildCodepoints()

@@ -24,9 +24,27 @@ public static unsafe class MouseButtonEvents
 
     private static readonly Queue<MouseButtonEvent> Queued = new();
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> previous;
+    private static Task<nint>? finding;
 
     /// <summary>The presses and releases are being queued.</summary>
     public static bool Active { get; private set; }
+
+    /// <summary>
+    /// Looks for the handler's setter on a background thread while the window opens (reading the
+    /// library's symbol table takes a few milliseconds), so <see cref="Install"/> only uses it.
+    /// </summary>
+    public static void FindWhileTheWindowOpens()
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            finding ??= Task.Run(() =>
+            {
+                // Loaded the way raylib's calls load it, so the process's map names the same file.
+                NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out _);
+                return (nint)FindSetter();
+            });
+        }
+    }
 
     /// <summary>Wraps the handler of the open window; false when it cannot be found, and nothing changes then.</summary>
     public static bool Install()
@@ -36,7 +54,8 @@ public static unsafe class MouseButtonEvents
             return Active;
         }
 
-        var setter = FindSetter();
+        var found = finding is { } search ? search.Result : (nint)FindSetter();
+        var setter = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)found;
         var window = (nint)Raylib.GetWindowHandle();
         if (setter == null || window == 0)
         {

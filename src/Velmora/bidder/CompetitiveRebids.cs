@@ -36,7 +36,7 @@ public static class CompetitiveRebids
 
         if (bid is null && hcp >= 10)
         {
-            bid = CallSteps.Note(ref why, CallStep.NoTrumpStoppers, SuitTests.NoTrumpAtTheirLevel(e, a));
+            bid = CallSteps.Note(ref why, CallStep.NoTrumpStoppers, SuitChecks.NoTrumpAtTheirLevel(e, a));
         }
 
         if (bid is null && hcp >= 8)
@@ -47,7 +47,7 @@ public static class CompetitiveRebids
         if (bid is null && hcp >= 10 && e.Situation.QuietPartner)
         {
             bid = CallSteps.Note(ref why, CallStep.FourCardSuit, FirstSuit(e, a, static (e, a, s) => !a.OwnNamed(s) && e.Own[s].Length >= 4 && a.NextLevel(s) <= 3
-                && SuitTests.FourCardSuitWorthNaming(e, s)));
+                && SuitChecks.FourCardSuitWorthNaming(e, s)));
         }
 
         return bid;
@@ -65,13 +65,13 @@ public static class CompetitiveRebids
         var hcp = e.Hcp;
         if (hcp >= 6)
         {
-            var fives = SuitTests.Where(e, a, static (e, a, s) =>
+            var fives = SuitChecks.Where(e, a, static (e, a, s) =>
                 StillAvailable(e, a, s) && e.Own[s].Length == 5 && e.CombinedLength(s) >= 8);
-            var richest = SuitTests.RichestOfSeveral(e, fives, Strains.LowFirst);
-            bid = CallSteps.Note(ref why, CallStep.TwoFiveCardSuits, richest == SuitTests.None ? null : a.AtNextLevel(richest));
+            var richest = SuitChecks.RichestOfSeveral(e, fives, Strains.LowFirst);
+            bid = CallSteps.Note(ref why, CallStep.TwoFiveCardSuits, richest == SuitChecks.None ? null : a.AtNextLevel(richest));
             bid ??= CallSteps.Note(ref why, CallStep.FitSuit, StillAvailableSuit(e, a, Strains.HighFirst, static (e, a, s) =>
                 e.Own[s].Length >= 5 && e.Own[s].JackOrBetter && e.CombinedLength(s) >= 8));
-            bid ??= CallSteps.Note(ref why, CallStep.NoTrumpStoppers, SuitTests.NoTrumpAtTheirLevel(e, a));
+            bid ??= CallSteps.Note(ref why, CallStep.NoTrumpStoppers, SuitChecks.NoTrumpAtTheirLevel(e, a));
             bid ??= CallSteps.Note(ref why, CallStep.HonourRich, StillAvailableSuit(e, a, Strains.HighFirst, static (e, a, s) => HonourRich(e, s)));
             bid ??= CallSteps.Note(ref why, CallStep.SupportPartnersSuit, StillAvailableSuit(e, a, [Strains.Spades, Strains.Hearts], SupportsPartnersSuit));
         }
@@ -94,7 +94,7 @@ public static class CompetitiveRebids
         foreach (var call in a.PartnerBids)
         {
             var suit = Strains.SuitOfBid(call);
-            if (suit < 0 || e.CombinedLength(suit) < 8 || !SuitTests.Support(e, suit))
+            if (suit < 0 || e.CombinedLength(suit) < 8 || !SuitChecks.Support(e, suit))
             {
                 continue;
             }
@@ -123,13 +123,13 @@ public static class CompetitiveRebids
     /// partner has bid it too.
     /// </summary>
     private static bool StillAvailable(in Evaluation e, in AuctionView a, int suit) =>
-        SuitTests.Available(e, a, suit) && (a.OwnBidCount(suit) < 2 || a.PartnerNamed(suit));
+        SuitChecks.Available(e, a, suit) && (a.OwnBidCount(suit) < 2 || a.PartnerNamed(suit));
 
     private static string? FirstSuit(in Evaluation e, in AuctionView a, Func<Evaluation, AuctionView, int, bool> test)
     {
         foreach (var suit in Strains.HighFirst)
         {
-            if (SuitTests.Available(e, a, suit) && test(e, a, suit) && a.AtNextLevel(suit) is { } bid)
+            if (SuitChecks.Available(e, a, suit) && test(e, a, suit) && a.AtNextLevel(suit) is { } bid)
             {
                 return bid;
             }

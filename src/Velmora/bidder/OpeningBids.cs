@@ -70,15 +70,15 @@ public static class OpeningBids
 
     private static string? TwoFiveCardSuits(in Evaluation e, in AuctionView a)
     {
-        var fives = SuitTests.Where(e, a, static (e, _, suit) => e.Own[suit].Length == 5);
-        var suit = SuitTests.RichestOfSeveral(e, fives, Strains.HighFirst);
-        return suit == SuitTests.None ? null : a.IfHigher(1, suit);
+        var fives = SuitChecks.Where(e, a, static (e, _, suit) => e.Own[suit].Length == 5);
+        var suit = SuitChecks.RichestOfSeveral(e, fives, Strains.HighFirst);
+        return suit == SuitChecks.None ? null : a.IfHigher(1, suit);
     }
 
     /// <summary>Five cards with 12 points, or with 8 to 11 when headed by the jack or with eight together.</summary>
     private static string? SoundFiveCardSuit(in Evaluation e, in AuctionView a, int suit)
     {
-        var sound = e.Hcp >= 12 ? e.Own[suit].Length >= 5 : SuitTests.FiveCardSuit(e, suit);
+        var sound = e.Hcp >= 12 ? e.Own[suit].Length >= 5 : SuitChecks.FiveCardSuit(e, suit);
         return sound ? a.IfHigher(1, suit) : null;
     }
 
@@ -109,7 +109,7 @@ public static class OpeningBids
 
         foreach (var suit in Strains.HighFirst)
         {
-            if (e.Own[suit].Length >= 4 && SuitTests.FourCardSuitWorthNaming(e, suit))
+            if (e.Own[suit].Length >= 4 && SuitChecks.FourCardSuitWorthNaming(e, suit))
             {
                 return CallSteps.Note(ref why, CallStep.FourCardSuit, a.IfHigher(1, suit));
             }

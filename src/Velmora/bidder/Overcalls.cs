@@ -24,26 +24,26 @@ public static class Overcalls
         var bid = hcp >= 5 ? CallSteps.Note(ref why, CallStep.LongSuit, LongSuit(e, a)) : null;
         if (bid is null && hcp >= 8)
         {
-            var fives = SuitTests.Where(e, a, static (e, a, s) => SuitTests.Available(e, a, s) && e.Own[s].Length == 5);
-            var richest = SuitTests.RichestOfSeveral(e, fives, Strains.HighFirst);
-            bid = CallSteps.Note(ref why, CallStep.TwoFiveCardSuits, richest == SuitTests.None ? null : a.AtNextLevel(richest));
+            var fives = SuitChecks.Where(e, a, static (e, a, s) => SuitChecks.Available(e, a, s) && e.Own[s].Length == 5);
+            var richest = SuitChecks.RichestOfSeveral(e, fives, Strains.HighFirst);
+            bid = CallSteps.Note(ref why, CallStep.TwoFiveCardSuits, richest == SuitChecks.None ? null : a.AtNextLevel(richest));
         }
 
         if (bid is null && hcp >= 8)
         {
             bid = CallSteps.Note(ref why, CallStep.FiveCardSuit, FirstSuit(e, a, Strains.HighFirst, static (e, a, s) =>
-                e.Hcp >= 12 ? e.Own[s].Length >= 5 : SuitTests.FiveCardSuit(e, s)));
+                e.Hcp >= 12 ? e.Own[s].Length >= 5 : SuitChecks.FiveCardSuit(e, s)));
         }
 
         if (bid is null && hcp >= 10)
         {
-            bid = CallSteps.Note(ref why, CallStep.NoTrumpStoppers, SuitTests.NoTrumpAtTheirLevel(e, a));
+            bid = CallSteps.Note(ref why, CallStep.NoTrumpStoppers, SuitChecks.NoTrumpAtTheirLevel(e, a));
         }
 
         if (bid is null && hcp >= 10 && e.Situation.QuietPartner)
         {
             bid = CallSteps.Note(ref why, CallStep.FourCardSuit, FirstSuit(e, a, Strains.HighFirst, static (e, a, s) =>
-                e.Own[s].Length >= 4 && a.NextLevel(s) <= 3 && SuitTests.FourCardSuitWorthNaming(e, s)));
+                e.Own[s].Length >= 4 && a.NextLevel(s) <= 3 && SuitChecks.FourCardSuitWorthNaming(e, s)));
         }
 
         return bid;
@@ -67,7 +67,7 @@ public static class Overcalls
         if (bid is null && hcp >= 6)
         {
             bid = CallSteps.Note(ref why, CallStep.FiveCardSuit,
-                FirstSuit(e, a, [Strains.Spades, Strains.Hearts], static (e, a, s) => SuitTests.FiveCardSuit(e, s)));
+                FirstSuit(e, a, [Strains.Spades, Strains.Hearts], static (e, a, s) => SuitChecks.FiveCardSuit(e, s)));
         }
 
         if (bid is null && hcp >= 5)
@@ -79,8 +79,8 @@ public static class Overcalls
         if (bid is null && hcp >= 6)
         {
             bid = CallSteps.Note(ref why, CallStep.FiveCardSuit,
-                    FirstSuit(e, a, [Strains.Diamonds, Strains.Clubs], static (e, a, s) => SuitTests.FiveCardSuit(e, s)))
-                ?? CallSteps.Note(ref why, CallStep.NoTrumpStoppers, SuitTests.NoTrumpAtTheirLevel(e, a))
+                    FirstSuit(e, a, [Strains.Diamonds, Strains.Clubs], static (e, a, s) => SuitChecks.FiveCardSuit(e, s)))
+                ?? CallSteps.Note(ref why, CallStep.NoTrumpStoppers, SuitChecks.NoTrumpAtTheirLevel(e, a))
                 ?? CallSteps.Note(ref why, CallStep.FourCardFit, FourCardFit(e, a, Strains.Spades, 3, 2) ?? FourCardFit(e, a, Strains.Hearts, 3, 2));
         }
 
@@ -105,7 +105,7 @@ public static class Overcalls
         for (var i = 0; i < calls.Count; i++)
         {
             var suit = Strains.SuitOfBid(calls[i]);
-            if (suit == SuitTests.None || e.CombinedLength(suit) < 8)
+            if (suit == SuitChecks.None || e.CombinedLength(suit) < 8)
             {
                 continue;
             }
@@ -139,20 +139,20 @@ public static class Overcalls
 
     private static string? BothFive(in Evaluation e, in AuctionView a, int first, int second)
     {
-        if (e.Own[first].Length != 5 || e.Own[second].Length != 5 || !SuitTests.Available(e, a, first) || !SuitTests.Available(e, a, second))
+        if (e.Own[first].Length != 5 || e.Own[second].Length != 5 || !SuitChecks.Available(e, a, first) || !SuitChecks.Available(e, a, second))
         {
             return null;
         }
 
-        var suit = SuitTests.BetterOfPair(e, first, second);
-        return suit == SuitTests.None ? null : a.AtNextLevel(suit);
+        var suit = SuitChecks.BetterOfPair(e, first, second);
+        return suit == SuitChecks.None ? null : a.AtNextLevel(suit);
     }
 
     private static string? FourCardFit(in Evaluation e, in AuctionView a, int suit, int sideHonours, int ownHonours)
     {
         var fits = e.CombinedHonours(suit) >= sideHonours && e.Own[suit].Honours >= ownHonours
             && e.Partner[suit].Length >= 4 && e.Own[suit].Length >= 4
-            && SuitTests.Available(e, a, suit) && a.NextLevel(suit) <= 3;
+            && SuitChecks.Available(e, a, suit) && a.NextLevel(suit) <= 3;
         return fits ? a.AtNextLevel(suit) : null;
     }
 
@@ -161,7 +161,7 @@ public static class Overcalls
     {
         foreach (var suit in order)
         {
-            if (SuitTests.Available(e, a, suit) && test(e, a, suit) && a.AtNextLevel(suit) is { } bid)
+            if (SuitChecks.Available(e, a, suit) && test(e, a, suit) && a.AtNextLevel(suit) is { } bid)
             {
                 return bid;
             }

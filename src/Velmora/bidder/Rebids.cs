@@ -38,10 +38,10 @@ public static class Rebids
             return bid;
         }
 
-        var fives = SuitTests.Where(e, a, static (e, a, s) =>
-            SuitTests.Available(e, a, s) && e.Own[s].Length == 5 && e.CombinedLength(s) >= 8);
-        var richest = SuitTests.RichestOfSeveral(e, fives, Strains.LowFirst);
-        if (richest != SuitTests.None && a.AtNextLevel(richest) is { } pair)
+        var fives = SuitChecks.Where(e, a, static (e, a, s) =>
+            SuitChecks.Available(e, a, s) && e.Own[s].Length == 5 && e.CombinedLength(s) >= 8);
+        var richest = SuitChecks.RichestOfSeveral(e, fives, Strains.LowFirst);
+        if (richest != SuitChecks.None && a.AtNextLevel(richest) is { } pair)
         {
             return CallSteps.Note(ref why, CallStep.TwoFiveCardSuits, pair);
         }
@@ -49,7 +49,7 @@ public static class Rebids
         return CallSteps.Note(ref why, CallStep.FitSuit, FirstSuit(e, a, static (e, a, s) =>
                 e.Own[s].Length >= 5 && e.Own[s].JackOrBetter && e.CombinedLength(s) >= 8))
             ?? CallSteps.Note(ref why, CallStep.SupportPartnersSuit, FirstSuit(e, a, static (e, a, s) => e.CombinedLength(s) >= 8 && a.PartnerNamedFirst(s)
-                && (e.Own[s].Length >= 4 || (a.OwnBidCount(s) == 0 && SuitTests.Support(e, s)))));
+                && (e.Own[s].Length >= 4 || (a.OwnBidCount(s) == 0 && SuitChecks.Support(e, s)))));
     }
 
     /// <summary>
@@ -111,7 +111,7 @@ public static class Rebids
 
         if (bid is null && hcp >= 6)
         {
-            bid = CallSteps.Note(ref why, CallStep.NoTrumpStoppers, SuitTests.NoTrumpAtTheirLevel(e, a));
+            bid = CallSteps.Note(ref why, CallStep.NoTrumpStoppers, SuitChecks.NoTrumpAtTheirLevel(e, a));
         }
 
         if (bid is null && hcp >= 8)
@@ -123,7 +123,7 @@ public static class Rebids
         if (bid is null && hcp >= 5)
         {
             bid = CallSteps.Note(ref why, CallStep.SupportPartnersSuit, FirstOf(e, a, [Strains.Spades, Strains.Hearts], static (e, a, s) =>
-                SuitTests.Support(e, s) && EarlierPartnerSuit(e, a, s)));
+                SuitChecks.Support(e, s) && EarlierPartnerSuit(e, a, s)));
         }
 
         if (bid is null && hcp >= 8)
@@ -140,7 +140,7 @@ public static class Rebids
     private static bool SupportPass(in Evaluation e, in AuctionView a)
     {
         var suit = a.Strain;
-        if (e.CombinedLength(suit) < 8 || !SuitTests.Support(e, suit))
+        if (e.CombinedLength(suit) < 8 || !SuitChecks.Support(e, suit))
         {
             return false;
         }
@@ -158,7 +158,7 @@ public static class Rebids
         {
             var own = e.Own[suit];
             var allowed = noFit || a.PartnerNamedFirst(suit) || (Strains.IsMajor(suit) && own.Honours >= 3);
-            if (allowed && own.Length >= 6 && e.CombinedLength(suit) >= 8 && SuitTests.Available(e, a, suit)
+            if (allowed && own.Length >= 6 && e.CombinedLength(suit) >= 8 && SuitChecks.Available(e, a, suit)
                 && a.AtNextLevel(suit) is { } bid)
             {
                 return bid;
@@ -176,7 +176,7 @@ public static class Rebids
             var own = e.Own[suit];
             var honours = Strains.IsMajor(suit) ? 1 : 2;
             if ((noFit || a.PartnerNamedFirst(suit)) && own.Length >= 5 && own.Honours >= honours
-                && e.CombinedLength(suit) >= 8 && SuitTests.Available(e, a, suit) && a.AtNextLevel(suit) is { } bid)
+                && e.CombinedLength(suit) >= 8 && SuitChecks.Available(e, a, suit) && a.AtNextLevel(suit) is { } bid)
             {
                 return bid;
             }
@@ -196,7 +196,7 @@ public static class Rebids
     {
         foreach (var suit in order)
         {
-            if (SuitTests.Available(e, a, suit) && test(e, a, suit) && a.AtNextLevel(suit) is { } bid)
+            if (SuitChecks.Available(e, a, suit) && test(e, a, suit) && a.AtNextLevel(suit) is { } bid)
             {
                 return bid;
             }

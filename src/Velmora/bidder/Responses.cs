@@ -37,16 +37,16 @@ public static class Responses
             return bid;
         }
 
-        var fives = SuitTests.Where(e, a, static (e, a, s) => Available(e, a, s) && e.Own[s].Length == 5);
-        var richest = SuitTests.RichestOfSeveral(e, fives, Strains.HighFirst);
-        if (richest != SuitTests.None)
+        var fives = SuitChecks.Where(e, a, static (e, a, s) => Available(e, a, s) && e.Own[s].Length == 5);
+        var richest = SuitChecks.RichestOfSeveral(e, fives, Strains.HighFirst);
+        if (richest != SuitChecks.None)
         {
             return CallSteps.Note(ref why, CallStep.TwoFiveCardSuits, a.AtNextLevel(richest));
         }
 
         foreach (var suit in Strains.HighFirst)
         {
-            if (Available(e, a, suit) && SuitTests.FiveCardSuit(e, suit) && a.AtNextLevel(suit) is { } five)
+            if (Available(e, a, suit) && SuitChecks.FiveCardSuit(e, suit) && a.AtNextLevel(suit) is { } five)
             {
                 return CallSteps.Note(ref why, CallStep.SuitOverNoTrump, five);
             }
@@ -91,7 +91,7 @@ public static class Responses
 
         if (bid is null && noFit && e.Hcp >= 6)
         {
-            bid = CallSteps.Note(ref why, CallStep.NoTrumpStoppers, SuitTests.NoTrumpAtTheirLevel(e, a));
+            bid = CallSteps.Note(ref why, CallStep.NoTrumpStoppers, SuitChecks.NoTrumpAtTheirLevel(e, a));
         }
 
         if (bid is null && noFit && e.Hcp >= 8)
@@ -116,12 +116,12 @@ public static class Responses
         var own = e.Own[suit];
         if (Strains.IsMajor(suit))
         {
-            return SuitTests.Support(e, suit) || combined >= 10;
+            return SuitChecks.Support(e, suit) || combined >= 10;
         }
 
         return own.Length >= 4
             || combined >= 10
-            || (e.CombinedHcp >= 30 && SuitTests.Support(e, suit))
+            || (e.CombinedHcp >= 30 && SuitChecks.Support(e, suit))
             || (e.SuitLevel(Strains.Hearts) < e.SuitLevel(suit) && e.SuitLevel(Strains.Spades) < e.SuitLevel(suit));
     }
 
@@ -141,7 +141,7 @@ public static class Responses
     private static string? FiveCardSuits(in Evaluation e, in AuctionView a, bool noFit)
     {
         if (BothFive(e, a, Strains.Spades, Strains.Hearts, 0)
-            && SuitTests.BetterOfPair(e, Strains.Spades, Strains.Hearts) is var major and not SuitTests.None
+            && SuitChecks.BetterOfPair(e, Strains.Spades, Strains.Hearts) is var major and not SuitChecks.None
             && a.AtNextLevel(major) is { } both)
         {
             return both;
@@ -162,7 +162,7 @@ public static class Responses
         }
 
         if (BothFive(e, a, Strains.Clubs, Strains.Diamonds, 1)
-            && SuitTests.BetterOfPair(e, Strains.Clubs, Strains.Diamonds) is var minor and not SuitTests.None
+            && SuitChecks.BetterOfPair(e, Strains.Clubs, Strains.Diamonds) is var minor and not SuitChecks.None
             && a.AtNextLevel(minor) is { } pair)
         {
             return pair;

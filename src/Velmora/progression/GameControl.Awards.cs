@@ -7,7 +7,7 @@ public sealed partial class GameControl
     /// <summary>Counts one event towards an award that is still locked, and writes the count at once.</summary>
     public void CountAward(int index)
     {
-        if (award_flag[index] != 0)
+        if (award_flag[index] != 0 || Practice)
         {
             return;
         }

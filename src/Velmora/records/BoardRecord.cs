@@ -45,6 +45,15 @@ public sealed class BoardRecord
     /// <summary>Hints the player asked for on this board (a tag of our own, "Hints"; 0 writes none).</summary>
     public int Hints { get; init; }
 
+    /// <summary>A deal played again for practice, outside the game's score (a tag of our own, "Practice").</summary>
+    public bool Practice { get; init; }
+
+    /// <summary>Why the computer made each call, by the call's place in <see cref="Calls"/> (tags of our own, "CallWhy" + place).</summary>
+    public SortedDictionary<int, string> CallReasons { get; init; } = [];
+
+    /// <summary>Why the computer played each card, by the card's place in <see cref="Play"/> (tags of our own, "CardWhy" + place).</summary>
+    public SortedDictionary<int, string> CardReasons { get; init; } = [];
+
     /// <summary>The contract's strain 0..4, −1 without a contract.</summary>
     public int Strain => Contract.Length < 2 ? -1 : Contract[1] == 'N' ? 4 : Card.SuitLetters.IndexOf(Contract[1], StringComparison.Ordinal);
 
@@ -77,6 +86,21 @@ public sealed class BoardRecord
         if (Hints > 0)
         {
             game.Set("Hints", Hints.ToString(CultureInfo.InvariantCulture));
+        }
+
+        if (Practice)
+        {
+            game.Set("Practice", "Yes");
+        }
+
+        foreach (var (place, why) in CallReasons)
+        {
+            game.Set(CallWhyTag + place.ToString(CultureInfo.InvariantCulture), why);
+        }
+
+        foreach (var (place, why) in CardReasons)
+        {
+            game.Set(CardWhyTag + place.ToString(CultureInfo.InvariantCulture), why);
         }
 
         game.Set("Auction", Seats.Letters[Dealer].ToString()).Section.AddRange(PbnSections.AuctionLines(Calls));
@@ -112,6 +136,7 @@ public sealed class BoardRecord
             Declarer = contract.Length == 0 ? -1 : declarer,
             Result = int.TryParse(game["Result"], NumberStyles.None, CultureInfo.InvariantCulture, out var result) ? result : -1,
             ScoreItems = game["ScoreRubber"] ?? "",
+            Practice = game["Practice"] == "Yes",
             Hints = int.TryParse(game["Hints"], NumberStyles.None, CultureInfo.InvariantCulture, out var hints) ? hints : 0,
         };
         if (record.Declarer >= 0 && game.Find("Play") is { } play)
@@ -120,6 +145,23 @@ public sealed class BoardRecord
             record.Play.AddRange(PbnSections.PlayedCards(play.Section, leader < 0 ? record.OpeningLeader : leader, deal, record.Strain));
         }
 
+        ReadReasons(game, CallWhyTag, record.Calls.Count, record.CallReasons);
+        ReadReasons(game, CardWhyTag, record.Play.Count, record.CardReasons);
         return record;
+    }
+
+    private const string CallWhyTag = "CallWhy";
+    private const string CardWhyTag = "CardWhy";
+
+    /// <summary>The reasons kept in a record, each under its place; a place outside the calls or cards is left out.</summary>
+    private static void ReadReasons(PbnGame game, string stem, int count, SortedDictionary<int, string> reasons)
+    {
+        foreach (var tag in game.Tags.Where(t => t.Name.StartsWith(stem, StringComparison.Ordinal) && t.Value.Length > 0))
+        {
+            if (int.TryParse(tag.Name.AsSpan(stem.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var place) && place < count)
+            {
+                reasons[place] = tag.Value;
+            }
+        }
     }
 }

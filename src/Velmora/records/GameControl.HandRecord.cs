@@ -79,8 +79,8 @@ public sealed partial class GameControl
         }
 
         // a game that starts again from its first board begins a new file
-        var name = Prefs.GetString(PrefKeys.HAND_RECORD_FILE);
-        if (name.Length == 0 || (startNewGame && no_of_game_played < Prefs.GetInt(PrefKeys.HAND_RECORD_BOARDS)))
+        var name = Practice ? PracticeRecordFile : Prefs.GetString(PrefKeys.HAND_RECORD_FILE);
+        if (!Practice && (name.Length == 0 || (startNewGame && no_of_game_played < Prefs.GetInt(PrefKeys.HAND_RECORD_BOARDS))))
         {
             name = $"velmora-{Now:yyyyMMdd-HHmmss}.pbn";
             Prefs.SetString(PrefKeys.HAND_RECORD_FILE, name);
@@ -139,13 +139,15 @@ public sealed partial class GameControl
             }
         }
 
+        KeepCardReasons(record);
         return record;
     }
 
     private BoardRecord Record(Hand[] deal, List<Card> play, string contract, int declarer, int tricks) => new()
     {
-        Board = no_of_game_played + 1,
-        Event = bridge_type == 1 ? "Velmora rubber, Tessel" : "Velmora rubber, Auction",
+        Board = practice_deal?.Board ?? no_of_game_played + 1,
+        Event = (Practice ? "Velmora practice, " : "Velmora rubber, ") + (bridge_type == 1 ? "Tessel" : "Auction"),
+        Practice = Practice,
         Variant = bridge_type == 1 ? "Tessel" : "Auction",
         Date = DateOnly.FromDateTime(Now),
         Dealer = Seats.OfTableSeat(first_bidder),
@@ -158,7 +160,35 @@ public sealed partial class GameControl
         Result = tricks,
         ScoreItems = ScoreItemsText(),
         Hints = hints_taken,
+        CallReasons = CallReasonsOfBoard(),
     };
+
+    /// <summary>The sentence of each computer call of the board, by its place from the dealer.</summary>
+    private SortedDictionary<int, string> CallReasonsOfBoard()
+    {
+        var reasons = new SortedDictionary<int, string>();
+        foreach (var (seat, number, call, why) in bidScript?.BoardReasons ?? [])
+        {
+            if (why.IsKnown)
+            {
+                reasons[number] = PlayerName(seat) + ": " + why.Describe(call);
+            }
+        }
+
+        return reasons;
+    }
+
+    /// <summary>The sentence of each computer card of the board, kept where the card noted is the card of the record.</summary>
+    private void KeepCardReasons(BoardRecord record)
+    {
+        foreach (var (seat, number, why) in playScript?.BoardReasons ?? [])
+        {
+            if (number < record.Play.Count && record.Play[number].ToTableText() == why.Card)
+            {
+                record.CardReasons[number] = PlayerName(seat) + ": " + why.Describe();
+            }
+        }
+    }
 
     /// <summary>The calls from the first bidder round the table, as hand records write them.</summary>
     private List<string> CallsInOrder()

@@ -95,7 +95,7 @@ public sealed partial class GameControl
         if (wentOurWay)
         {
             PlayAudio(clap_clip);
-            my_progress += 2;
+            my_progress += Practice ? 0 : 2;
             if (board.WeDeclared)
             {
                 CountMadeContractAwards(board);
@@ -105,7 +105,7 @@ public sealed partial class GameControl
         {
             PlayAudio(sad_clip);
             is_smile = 1;
-            my_progress += 1;
+            my_progress += Practice ? 0 : 1;
         }
 
         Prefs.SetInt(PrefKeys.MY_PROGRESS, my_progress);

@@ -92,7 +92,7 @@ public static class Art
     /// <summary>Every sprite id, for the review sheet and to check that each one can be drawn.</summary>
     public static IEnumerable<string> AllIds()
     {
-        foreach (var card in AllCards())
+        foreach (var card in Cards.TableOrder)
         {
             for (var deck = 0; deck < DeckCount; deck++)
             {
@@ -176,7 +176,4 @@ public static class Art
         yield return ScrollHandle;
         yield return TotalsPlate;
     }
-
-    /// <summary>The cards whose pictures the decks hold: every card, in the table's order (<see cref="Cards.TableOrder"/>).</summary>
-    public static IEnumerable<string> AllCards() => Cards.TableOrder;
 }

@@ -2,17 +2,28 @@ using Velmora.Platform;
 
 namespace Velmora;
 
-/// <summary>In the review of the board just played, why the computer played the card of the step shown.</summary>
+/// <summary>In the review, why the computer played the card of the step shown, or made the call picked in the auction.</summary>
 public sealed partial class GameControl
 {
     /// <summary>
-    /// "South: Second hand plays low, ♠3: partner can win the trick" for a computer card of the board just
-    /// played; null for the user's cards, before the lead, and on earlier boards, whose reasons are gone.
+    /// "South: Second hand plays low, ♠3: partner can win the trick" for a computer card of the board shown,
+    /// as its record keeps it; null for the user's cards and before the lead.
     /// </summary>
     public string? ReviewReasonAt(ReviewState state)
     {
         ArgumentNullException.ThrowIfNull(state);
-        if (state.Step == 0 || state.Index != state.Boards.Count - 1 || playScript is null || state.Step > state.Board.Play.Count)
+        if (state.Step == 0 || state.Step > state.Board.Play.Count)
+        {
+            return null;
+        }
+
+        // the board's record keeps its reasons; a board whose record has none falls back on the live ones of the board just played
+        if (state.Board.CardReasons.TryGetValue(state.Step - 1, out var kept))
+        {
+            return kept;
+        }
+
+        if (state.Index != state.Boards.Count - 1 || playScript is null)
         {
             return null;
         }
@@ -32,7 +43,7 @@ public sealed partial class GameControl
 
     private void DrawReviewReason(IGui gui, ReviewState state)
     {
-        if (ReviewReasonAt(state) is { } reason)
+        if ((ReviewCallReason(state) ?? ReviewReasonAt(state)) is { } reason)
         {
             gui.Label(Pick(Frac(.03f, .857f, .94f, .014f), Frac(.55f, .842f, .42f, .05f)), reason, Sized(text_style, .026f, .024f));
         }

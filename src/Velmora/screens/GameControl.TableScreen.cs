@@ -30,6 +30,7 @@ public sealed partial class GameControl
                 DrawTopBar(gui);
                 DrawNames(gui);
                 DrawBoardInfo(gui);
+                DrawPracticeMark(gui);
                 DrawPlayState(gui);
                 break;
             case GameState.GameOver:

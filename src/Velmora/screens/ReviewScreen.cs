@@ -51,6 +51,15 @@ public sealed partial class GameControl
         }
     }
 
+    /// <summary>"P" in the review plays the board shown again, as its control does.</summary>
+    private void TakeReviewOpenKeys()
+    {
+        if (host?.Input.Typed.Exists(c => c is 'p' or 'P') == true)
+        {
+            PlayReviewedDealAgain();
+        }
+    }
+
     /// <summary>The small control that opens the review, where the board's result window leaves room.</summary>
     private void DrawReviewButton(IGui gui, Rect rect)
     {
@@ -70,6 +79,7 @@ public sealed partial class GameControl
         review.Analysis?.Dispose();
         review.Index = index;
         review.Step = 0;
+        review.CallShown = -1;
         review.Analysis = new ReviewAnalysis(review.Board);
         if (ReviewSolverInline is { } solver)
         {
@@ -90,7 +100,7 @@ public sealed partial class GameControl
         gui.Label(Pick(Frac(.03f, .02f, .94f, .05f), Frac(.03f, .035f, .94f, .06f)), title, Sized(text_style, .045f, .05f));
         DrawReviewHands(gui, board);
         DrawReviewTrick(gui, state);
-        DrawReviewGrid(gui, ReviewText.AuctionRows(board), Pick(Frac(.05f, .58f, .9f, .12f), Frac(.55f, .11f, .42f, .3f)), "Auction");
+        DrawReviewAuction(gui, state, Pick(Frac(.05f, .58f, .9f, .12f), Frac(.55f, .11f, .42f, .3f)));
         DrawReviewAnalysisPart(gui, state);
         DrawReviewReason(gui, state);
         DrawReviewControls(gui, state);
@@ -190,11 +200,13 @@ public sealed partial class GameControl
         if (gui.Button(Frac(.03f, y, Portrait ? .2f : .1f, h), "Back", style))
         {
             state.Step = Math.Max(0, state.Step - 1);
+            state.CallShown = -1;
         }
 
         if (gui.Button(Frac(Portrait ? .25f : .14f, y, Portrait ? .2f : .1f, h), "Forward", style))
         {
             state.Step = Math.Min(state.Board.Play.Count, state.Step + 1);
+            state.CallShown = -1;
         }
 
         if (state.Index > 0 && gui.Button(Frac(Portrait ? .03f : .3f, Portrait ? y - .055f : y, Portrait ? .3f : .17f, h), "Earlier board", style))
@@ -212,6 +224,12 @@ public sealed partial class GameControl
         {
             CloseReview();
         }
+
+        // last, as its smaller writing changes the shared button look
+        if (review is not null && gui.Button(Frac(Portrait ? .68f : .67f, Portrait ? y - .055f : y, Portrait ? .29f : .16f, h), "Play this deal again", Sized(btn_style, .026f, .026f)))
+        {
+            PlayReviewedDealAgain();
+        }
     }
 }
 
@@ -226,6 +244,9 @@ public sealed class ReviewState(IReadOnlyList<BoardRecord> boards)
     public int Step { get; set; }
 
     public ReviewAnalysis? Analysis { get; set; }
+
+    /// <summary>The call whose reason is shown, by its place in the auction; −1 when none is.</summary>
+    public int CallShown { get; set; } = -1;
 
     public BoardRecord Board => Boards[Index];
 

@@ -23,7 +23,15 @@ public sealed partial class GameControl
     public void DealPressed()
     {
         saved_game_problem = "";
-        NewDeal();
+        if (practice_deal is { } practice)
+        {
+            DealPracticeCards(practice);
+        }
+        else
+        {
+            NewDeal();
+        }
+
         mPlayState = PlayState.BidOn;
         MoveTo("card_back", OffTable);
         Save();
@@ -54,6 +62,12 @@ public sealed partial class GameControl
     /// <summary>"Next" on a finished board: the next board, or the end of the game after the last one.</summary>
     public void NextPressed()
     {
+        if (Practice)
+        {
+            LeavePractice();
+            return;
+        }
+
         Initialize();
         no_of_game_played++;
         Save();

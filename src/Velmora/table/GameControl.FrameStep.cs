@@ -15,6 +15,10 @@ public sealed partial class GameControl
             {
                 CloseReview();
             }
+            else
+            {
+                TakeReviewOpenKeys();
+            }
 
             return;
         }
@@ -31,6 +35,7 @@ public sealed partial class GameControl
             return;
         }
 
+        DealPracticeBoardOnce();
         if (mPlayState == PlayState.GameOn && ComputerPlaysNow)
         {
             StepComputerCard(host?.DeltaTime ?? 0f);

@@ -20,6 +20,7 @@ public sealed partial class GameControl
         self = gameObject;
         host = Host;
         Prefs = Host.Prefs;
+        TakePracticeDeal();
         Random = Host.Random;
         ReadLayoutAndRules();
         FindComponents();
@@ -29,7 +30,7 @@ public sealed partial class GameControl
         ReadAwards();
         GuiChange();
         save_game_flag = PrefKeys.GetInt(Prefs, PrefKeys.SAVE_GAME_FLAG);
-        if (save_game_flag == 1)
+        if (save_game_flag == 1 && !Practice)
         {
             mPlayState = PlayState.SaveGame;
         }

@@ -35,6 +35,29 @@ public class DamagedSaveTests
             ["a trick card's draw order gone"] = (DropATrickOrder, "CARD_ORDER is missing"),
             ["a trick card's draw order out of range"] = (s => SetTrickOrders(s, 7), "draw orders"),
             ["no saved game at all"] = (s => s.SetInt(PrefKeys.SAVE_GAME_FLAG, 0), "no saved game"),
+            ["an opener of the other side"] = (s => s.SetInt(PrefKeys.Team1Opener.Name, 2), "TEAM1_OPENER is 2"),
+            ["an opponents' opener of our side"] = (s => s.SetInt(PrefKeys.Team2Opener.Name, 3), "TEAM2_OPENER is 3"),
+            ["a doubler that is no seat"] = (s => s.SetInt(PrefKeys.DoublePlayer.Name, 5), "DOUBLE_PLAYER is 5"),
+            ["five passes in a row"] = (s => s.SetInt(PrefKeys.NoOfPass.Name, 5), "NO_OF_PASS is 5"),
+            ["a negative board count"] = (s => s.SetInt(PrefKeys.NoOfGamePlayed.Name, -1), "NO_OF_GAME_PLAYED is -1"),
+            ["more tricks for one side than a board has"] = (s => s.SetInt(PrefKeys.Team1Tricks.Name, 14), "TEAM_1_TRICKS is 14"),
+            ["negative tricks"] = (s => s.SetInt(PrefKeys.Team2Tricks.Name, -1), "TEAM_2_TRICKS is -1"),
+            ["a draw order off the deck"] = (s => s.SetInt(PrefKeys.CardsSortingOrder.At(0), 60), "draw order of the deal"),
+            ["a negative score item"] = (s => s.SetInt(PrefKeys.OurScores.At(0), -5), "score item is negative"),
+            ["a negative total of ours"] = (s => s.SetInt(PrefKeys.OurTotalPoint.Name, -1), "OUR_TOTAL_POINT is -1"),
+            ["a negative total of theirs"] = (s => s.SetInt(PrefKeys.TheirTotalPoint.Name, -1), "THEIR_TOTAL_POINT is -1"),
+            ["a won rubber of theirs not cleared"] = (s => s.SetInt(PrefKeys.TheirGameCount.Name, 2), "THEIR_GAME_COUNT is 2"),
+            ["a winner that is no side"] = (s => s.SetInt(PrefKeys.WinTeam.Name, 3), "WIN_TEAM is 3"),
+            ["a face that is neither glad nor sad"] = (s => s.SetInt(PrefKeys.IsSmile.Name, 2), "IS_SMILE is 2"),
+            ["a trump that is no denomination"] = (s => s.SetString(PrefKeys.FinalTrumpType.Name, "X"), "FINAL_TRUMP_TYPE X"),
+            ["a led suit that is no suit"] = (s => s.SetString(PrefKeys.FirstCardType.Name, "N"), "FIRST_CARD_TYPE N"),
+            ["a redouble without a double"] = (s => { s.SetInt(PrefKeys.DoubleFlag.Name, 0); s.SetInt(PrefKeys.ReDoubleFlag.Name, 1); }, "redoubled without a double"),
+            ["a led suit that was not led"] = (ChangeTheLedSuit, "not the suit led"),
+            ["a trick waiting with two cards"] = (s => s.SetInt(PrefKeys.CurPlayState.Name, (int)PlayState.Grab), "has not four cards"),
+            ["a finished board in its seventh card"] = (s => s.SetInt(PrefKeys.CurPlayState.Name, (int)PlayState.GameFinished), "has not thirteen tricks"),
+            ["a trump other than the contract's"] = (s => s.SetString(PrefKeys.FinalTrumpType.Name, "S"), "the play is under way"),
+            ["a call that is no call"] = (s => s.SetString(PrefKeys.PlayerBidList[0].At(0), "Maybe"), "is not a call"),
+            ["a bid letter that does not match its bid"] = (s => s.SetString(PrefKeys.PlayerBidListType[0].At(0), "S"), "do not match"),
         };
 
     public static TheoryData<string> Names => new(Damages.Keys);
@@ -147,5 +170,12 @@ public class DamagedSaveTests
         {
             store.SetInt(key.Name, order);
         }
+    }
+
+    private static void ChangeTheLedSuit(RecordingStore store)
+    {
+        var leader = store.GetInt(PrefKeys.FirstPlayer.Name);
+        var led = store.GetString(PrefKeys.PlayerCard[leader - 1].Name)[0];
+        store.SetString(PrefKeys.FirstCardType.Name, "CDHS".First(suit => suit != led).ToString());
     }
 }

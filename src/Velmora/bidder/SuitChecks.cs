@@ -1,7 +1,7 @@
 namespace Velmora;
 
 /// <summary>The tests of a suit that several of the bidder's rule sets share.</summary>
-public static class SuitTests
+public static class SuitChecks
 {
     /// <summary>No suit chosen.</summary>
     public const int None = -1;
