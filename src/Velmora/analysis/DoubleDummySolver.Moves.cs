@@ -188,12 +188,15 @@ public sealed partial class DoubleDummySolver
         var trumps = strain < 4 ? SuitBits << (strain << 4) : 0;
         var firstRuffs = (first & trumps) != 0;
         var secondRuffs = (second & trumps) != 0;
+        // a partner left with nothing but trumps must ruff a side-suit winner and takes the lead away
+        var partnerHand = hands[seat ^ 2];
+        var partnerOnlyTrumps = strain < 4 && partnerHand != 0 && (partnerHand & ~trumps) == 0;
         var sure = 0;
         for (var suit = 0; suit < 4; suit++)
         {
             var at = suit << 4;
             var mine = (hand >> at) & SuitBits;
-            if (mine == 0)
+            if (mine == 0 || (partnerOnlyTrumps && suit != strain))
             {
                 continue;
             }
