@@ -1,5 +1,5 @@
-using System.Runtime.InteropServices;
 using System.Text;
+using Velmora.Platform;
 
 namespace Velmora.Records;
 
@@ -10,7 +10,7 @@ namespace Velmora.Records;
 /// with a timestamp and a new one begun. A write that fails is reported once per reason and the board is
 /// kept to be written with the next one.
 /// </summary>
-public sealed partial class HandRecordFile(string path)
+public sealed class HandRecordFile(string path)
 {
     private readonly List<PbnGame> pending = [];
     private readonly HashSet<string> reported = [];
@@ -86,18 +86,9 @@ public sealed partial class HandRecordFile(string path)
 
     private void Replace(string text)
     {
-        var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path)) ?? ".";
-        Directory.CreateDirectory(folder);
-        var temporary = System.IO.Path.Combine(folder, $".{System.IO.Path.GetFileName(Path)}.tmp");
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            var bytes = new UTF8Encoding(false).GetBytes(text);
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
-        }
-
-        File.Move(temporary, Path, overwrite: true);
-        SyncFolder(folder);
+        var full = System.IO.Path.GetFullPath(Path);
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(full) ?? ".");
+        StoreDisk.Real.Replace(full, new UTF8Encoding(false).GetBytes(text));
     }
 
     private void Report(string reason, string message)
@@ -106,39 +97,5 @@ public sealed partial class HandRecordFile(string path)
         {
             Problem?.Invoke(message);
         }
-    }
-
-    private static void SyncFolder(string folder)
-    {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS())
-        {
-            return;
-        }
-
-        try
-        {
-            var fd = Native.open(folder, 0);
-            if (fd >= 0)
-            {
-                _ = Native.fsync(fd);
-                _ = Native.close(fd);
-            }
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            // the rename is atomic without it; only the folder's own flush is lost
-        }
-    }
-
-    private static partial class Native
-    {
-        [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
-        internal static partial int open(string path, int flags);
-
-        [LibraryImport("libc")]
-        internal static partial int fsync(int fd);
-
-        [LibraryImport("libc")]
-        internal static partial int close(int fd);
     }
 }
