@@ -52,7 +52,7 @@ public class PlayerBenchmarks
                 player.PlayCard(gc.current_player);
             }
 
-            gc.GrabCards();
+            gc.CollectTrick();
         }
 
         return gc.all_card_list.Count;

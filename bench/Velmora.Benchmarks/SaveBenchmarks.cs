@@ -109,7 +109,7 @@ public class SaveBenchmarks
     {
         if (table.mPlayState == PlayState.Grab)
         {
-            table.GrabCards();
+            table.CollectTrick();
         }
 
         var seat = table.current_player;

@@ -47,8 +47,7 @@ public sealed partial class GameControl
             if (grab_timer <= 0)
             {
                 grab_timer = GRAB_DELAY;
-                GrabCards();
-                Save();
+                CollectTrick();
             }
         }
     }

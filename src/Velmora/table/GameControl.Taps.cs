@@ -21,8 +21,7 @@ public sealed partial class GameControl
         }
         else if (mPlayState == PlayState.Grab && Object(card) is { SortingOrder: > TRICK_ORDER })
         {
-            GrabCards();
-            Save();
+            CollectTrick();
         }
     }
 

@@ -90,6 +90,13 @@ public sealed partial class GameControl
         return best;
     }
 
+    /// <summary>The one step that takes a finished trick off the table, by the timer or by a tap: collect it, then save.</summary>
+    public void CollectTrick()
+    {
+        GrabCards();
+        Save();
+    }
+
     /// <summary>Collects the finished trick for the winner's side; after the thirteenth the board is scored.</summary>
     public void GrabCards()
     {

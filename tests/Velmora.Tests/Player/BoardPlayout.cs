@@ -57,7 +57,7 @@ internal sealed class BoardPlayout
         {
             if (GC.mPlayState == PlayState.Grab)
             {
-                GC.GrabCards();
+                GC.CollectTrick();
                 Tricks++;
                 continue;
             }

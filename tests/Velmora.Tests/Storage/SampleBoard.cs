@@ -66,7 +66,7 @@ internal static class SampleBoard
     /// <summary>Collects the finished trick the way the table does.</summary>
     public static GameControl Collect(GameControl table)
     {
-        table.GrabCards();
+        table.CollectTrick();
         return table;
     }
 
