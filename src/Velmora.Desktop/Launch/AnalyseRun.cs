@@ -14,14 +14,8 @@ public static class AnalyseRun
     {
         ArgumentNullException.ThrowIfNull(output);
         ArgumentNullException.ThrowIfNull(error);
-        string text;
-        try
+        if (HandRecordText.Read(path, error) is not { } text)
         {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            error.WriteLine($"velmora: cannot read {path}: {e.Message}");
             return LaunchOptionsParser.UsageError;
         }
 

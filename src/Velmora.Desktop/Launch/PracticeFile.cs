@@ -9,14 +9,8 @@ public static class PracticeFile
     public static PracticeDeal? Read(string path, int? board, TextWriter error)
     {
         ArgumentNullException.ThrowIfNull(error);
-        string text;
-        try
+        if (HandRecordText.Read(path, error) is not { } text)
         {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            error.WriteLine($"velmora: cannot read {path}: {e.Message}");
             return null;
         }
 

@@ -8,12 +8,6 @@ namespace Velmora;
 /// </summary>
 public static class CompetitiveRebids
 {
-    public static string? Choose(in Evaluation e, in AuctionView a)
-    {
-        var why = default(CallReason);
-        return Choose(e, a, ref why);
-    }
-
     /// <summary>The bid in competition, or null to pass; <paramref name="why"/> gets the step that decided.</summary>
     public static string? Choose(in Evaluation e, in AuctionView a, ref CallReason why) =>
         a.PartnerHasBid ? AfterPartnerBid(e, a, ref why) : PartnerSilent(e, a, ref why);

@@ -7,12 +7,6 @@ namespace Velmora;
 /// </summary>
 public static class OpeningBids
 {
-    public static string? Choose(in Evaluation e, in AuctionView a)
-    {
-        var why = default(CallReason);
-        return Choose(e, a, ref why);
-    }
-
     /// <summary>The opening bid, or null to pass; <paramref name="why"/> gets the step that decided.</summary>
     public static string? Choose(in Evaluation e, in AuctionView a, ref CallReason why)
     {

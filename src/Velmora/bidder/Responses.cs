@@ -7,12 +7,6 @@ namespace Velmora;
 /// </summary>
 public static class Responses
 {
-    public static string? Choose(in Evaluation e, in AuctionView a)
-    {
-        var why = default(CallReason);
-        return Choose(e, a, ref why);
-    }
-
     /// <summary>The response, or null to pass; <paramref name="why"/> gets the step that decided.</summary>
     public static string? Choose(in Evaluation e, in AuctionView a, ref CallReason why) =>
         a.ContractIsNoTrump ? OverNoTrump(e, a, ref why) : OverSuit(e, a, ref why);

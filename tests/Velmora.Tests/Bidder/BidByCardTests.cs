@@ -73,7 +73,8 @@ public class BidByCardTests
     {
         var table = BidTable.Deal("S:AKJ65 H:K32 D:Q54 C:32 / / S:Q987 H:A54 D:K32 C:654 / ").Calls("1S 2S");
 
-        Assert.Equal("3S", Overcalls.Choose(table.Evaluate(), table.View()));
+        var why = default(CallReason);
+        Assert.Equal("3S", Overcalls.Choose(table.Evaluate(), table.View(), ref why));
         table.Expect(Bids.Pass);
     }
 

@@ -75,13 +75,7 @@ internal sealed partial class Canvas
                         colour = fill.At(x + 0.5f, y + 0.5f);
                     }
 
-                    var i = (line + x) * 4;
-                    var a = colour.A * cover;
-                    var keep = 1 - a;
-                    pixels[i] = (colour.R * a) + (pixels[i] * keep);
-                    pixels[i + 1] = (colour.G * a) + (pixels[i + 1] * keep);
-                    pixels[i + 2] = (colour.B * a) + (pixels[i + 2] * keep);
-                    pixels[i + 3] = a + (pixels[i + 3] * keep);
+                    BlendAt((line + x) * 4, colour, cover);
                 }
             }
         }
@@ -292,9 +286,10 @@ internal sealed partial class Canvas
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)(v + 0.5f), 0, 255);
 
-    private void Blend(int x, int y, Rgba colour, float cover)
+    private void Blend(int x, int y, Rgba colour, float cover) => BlendAt(((y * Width) + x) * 4, colour, cover);
+
+    private void BlendAt(int i, Rgba colour, float cover)
     {
-        var i = ((y * Width) + x) * 4;
         var a = colour.A * cover;
         var keep = 1 - a;
         pixels[i] = (colour.R * a) + (pixels[i] * keep);
