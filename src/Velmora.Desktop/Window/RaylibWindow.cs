@@ -25,11 +25,14 @@ public sealed class RaylibWindow : IDisposable
         target = LoadTarget(Area.Width, Area.Height);
     }
 
-    /// <summary>Opens the window, or gives null when the display refuses one (a display named but not running).</summary>
-    public static RaylibWindow? Open(string title, bool startPortrait)
+    /// <summary>
+    /// Opens the window, or gives null when the display refuses one (a display named but not running).
+    /// A <paramref name="hidden"/> window is made whole but not shown until <see cref="Show"/>.
+    /// </summary>
+    public static RaylibWindow? Open(string title, bool startPortrait, bool hidden = false)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (hidden ? ConfigFlags.HiddenWindow : 0));
         var (width, height) = Viewport.WindowSizeFor(startPortrait, 0, 0);
         Raylib.InitWindow(width, height, title);
         return Raylib.IsWindowReady() ? new RaylibWindow(startPortrait) : null;
@@ -39,6 +42,15 @@ public sealed class RaylibWindow : IDisposable
     public PixelRect Area { get; private set; }
 
     public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>Shows a window opened hidden; nothing when it is shown already.</summary>
+    public static void Show()
+    {
+        if (Raylib.IsWindowHidden())
+        {
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
+    }
 
     public bool Focused => Raylib.IsWindowFocused();
 

@@ -1,0 +1,98 @@
+using Velmora.Desktop.Text;
+using Velmora.Platform;
+
+namespace Velmora.Desktop.Launch;
+
+/// <summary>
+/// A command line that can only ask for a game has its window opened first, hidden, while another
+/// thread reads the options, the practice deal and the store and finds the fonts: the display takes
+/// longer to give a window than all of that together. The window is shown with the game's first
+/// frame; a mistake on the command line, or a store that cannot be used, closes it unseen and
+/// ends with the same line and exit code as ever.
+/// </summary>
+public static class WindowFirst
+{
+    /// <summary>The options a game run may have, each followed by its value.</summary>
+    private static readonly string[] GameOptions = ["--data-dir", "--seed", "--frames", "--screenshot", "--font", "--deal", "--board"];
+
+    /// <summary>
+    /// Whether every word is a game option or its value, so the run cannot be help, the analysis,
+    /// the art sheet or a response file, which must not open a window.
+    /// </summary>
+    public static bool Suits(IReadOnlyList<string> args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        for (var i = 0; i < args.Count; i++)
+        {
+            if (Array.IndexOf(GameOptions, args[i]) >= 0)
+            {
+                i++;
+            }
+            else if (!Array.Exists(GameOptions, option => HasJoinedValue(args[i], option)))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Plays the game, or gives null when the options turn out not to ask for one, before anything was shown.</summary>
+    public static int? Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        var reading = Task.Run(() => Prepare(args, output, error));
+        var opening = WindowOpening.Begin(hidden: true);
+        LaunchPlan? plan = null;
+        try
+        {
+            var (prepared, exitCode) = reading.GetAwaiter().GetResult();
+            if (prepared is null)
+            {
+                return exitCode;
+            }
+
+            plan = prepared;
+            return GameRun.Play(plan, opening, error);
+        }
+        finally
+        {
+            opening.Dispose();
+            if (plan is not null)
+            {
+                // Quitting waits for the last write to reach the disk.
+                plan.Opened.Store.Save();
+                (plan.Opened.Store as IDisposable)?.Dispose();
+            }
+        }
+    }
+
+    private static (LaunchPlan? Plan, int? ExitCode) Prepare(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        var parsed = LaunchOptionsParser.Parse(args, output, error);
+        if (parsed.Options is not { } options)
+        {
+            return (null, parsed.ExitCode);
+        }
+
+        if (options.Analyse is not null || options.ArtSheet)
+        {
+            return (null, null);
+        }
+
+        PracticeDeal? practice = null;
+        if (options.Deal is { } dealFile && (practice = PracticeFile.Read(dealFile, options.Board, error)) is null)
+        {
+            return (null, LaunchOptionsParser.UsageError);
+        }
+
+        if (StoreOpener.Open(options, DataFolder.ForThisMachine(), error) is not { } opened)
+        {
+            return (null, LaunchOptionsParser.UsageError);
+        }
+
+        return (new LaunchPlan(options, opened, practice, FontBytes.Read(GameRun.FindFonts(options, error))), null);
+    }
+
+    private static bool HasJoinedValue(string word, string option) =>
+        word.Length > option.Length && word.StartsWith(option, StringComparison.Ordinal) && word[option.Length] is '=' or ':';
+}
