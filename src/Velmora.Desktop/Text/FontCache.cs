@@ -126,9 +126,13 @@ public sealed class FontCache : IArtFonts, IDisposable
     /// </summary>
     public bool TakeRasterised()
     {
-        foreach (var key in rasterising.Where(r => r.Value.IsDone).Select(r => r.Key).ToList())
+        // Mostly nothing is being made, and the list of finished sizes is not even built.
+        if (rasterising.Count > 0)
         {
-            faces.Add(key, Finished(key));
+            foreach (var key in rasterising.Where(r => r.Value.IsDone).Select(r => r.Key).ToList())
+            {
+                faces.Add(key, Finished(key));
+            }
         }
 
         var any = arrived;

@@ -119,10 +119,38 @@ public sealed class RaylibWindow : IDisposable
         || Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left)
         || Raylib.IsWindowResized() || AnyKeyDown();
 
-    private static readonly KeyboardKey[] Keys = Enum.GetValues<KeyboardKey>().Where(k => k != KeyboardKey.Null).ToArray();
+    private static readonly KeyboardKey[] Keys = AllKeys();
 
     /// <summary>A key held at the last look at the input (a tap too quick for that shows in the next frame's picture instead).</summary>
-    private static bool AnyKeyDown() => Array.Exists(Keys, key => Raylib.IsKeyDown(key));
+    private static bool AnyKeyDown()
+    {
+        foreach (var key in Keys)
+        {
+            if (Raylib.IsKeyDown(key))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Every key raylib names, found with plain loops: the first frame would otherwise compile generic helpers for the key type.</summary>
+    private static KeyboardKey[] AllKeys()
+    {
+        var named = (KeyboardKey[])Enum.GetValues(typeof(KeyboardKey));
+        var keys = new KeyboardKey[named.Length - 1];
+        var count = 0;
+        foreach (var key in named)
+        {
+            if (key != KeyboardKey.Null && count < keys.Length)
+            {
+                keys[count++] = key;
+            }
+        }
+
+        return keys;
+    }
 
     /// <summary>Saves the last frame's picture as a PNG; false when it could not be written.</summary>
     public bool SaveScreenshot(string path) => Blit.SavePng(target.Texture, path);
