@@ -37,17 +37,19 @@ public static class GameRun
         var (options, opened, practice) = (plan.Options, plan.Opened, plan.Practice);
         if (opening.Window is not { } window)
         {
+            plan.Audio?.Dispose();
+            plan.Services?.Dispose();
             console.WriteLine(DisplayCheck.NoWindow);
             return LaunchOptionsParser.UsageError;
         }
 
         using var fonts = new FontCache(plan.Fonts);
         using var textures = new TextureCache(fonts, prefetch: opening.Pictures);
-        using var audio = RaylibAudio.Open(console);
+        using var audio = plan.Audio ?? RaylibAudio.Open(console);
         using var text = new TextPainter(fonts);
         var backend = new RaylibBackend(window, audio, textures, text, console);
         var random = options.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom();
-        using var services = DesktopServices.Open(opened.Store, DesktopServices.DefaultDeploymentFile, console);
+        using var services = plan.Services ?? DesktopServices.Open(opened.Store, DesktopServices.DefaultDeploymentFile, console);
         var host = new Host(backend, opened.Store, random, new SystemClock(), services.Scenes);
         host.ProblemReported += problem => console.WriteLine($"velmora: {problem}");
         services.Attach(host, Environment.GetEnvironmentVariable(DesktopServices.PreviewVariable), console);

@@ -1,3 +1,5 @@
+using Velmora.Desktop.Services;
+using Velmora.Desktop.Sound;
 using Velmora.Desktop.Text;
 using Velmora.Platform;
 
@@ -5,8 +7,8 @@ namespace Velmora.Desktop.Launch;
 
 /// <summary>
 /// A command line that can only ask for a game has its window opened first, hidden, while another
-/// thread reads the options, the practice deal and the store and finds the fonts: the display takes
-/// longer to give a window than all of that together. The window is shown with the game's first
+/// thread reads the options, the practice deal and the store, finds the fonts, and opens the sound
+/// and the services: the display takes longer to give a window than all of that together. The window is shown with the game's first
 /// frame; a mistake on the command line, or a store that cannot be used, closes it unseen and
 /// ends with the same line and exit code as ever.
 /// </summary>
@@ -90,7 +92,11 @@ public static class WindowFirst
             return (null, LaunchOptionsParser.UsageError);
         }
 
-        return (new LaunchPlan(options, opened, practice, FontBytes.Read(GameRun.FindFonts(options, error))), null);
+        // Problems are said in the same order as ever: the store's, then the fonts', the sound's, the services'.
+        var fonts = FontBytes.Read(GameRun.FindFonts(options, error));
+        var audio = RaylibAudio.Open(error);
+        var services = DesktopServices.Open(opened.Store, DesktopServices.DefaultDeploymentFile, error);
+        return (new LaunchPlan(options, opened, practice, fonts, audio, services), null);
     }
 
     private static bool HasJoinedValue(string word, string option) =>

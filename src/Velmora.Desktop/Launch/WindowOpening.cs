@@ -1,4 +1,6 @@
 using Velmora.Desktop.Drawing;
+using Velmora.Desktop.Services;
+using Velmora.Desktop.Sound;
 using Velmora.Desktop.Text;
 using Velmora.Desktop.Window;
 
@@ -37,5 +39,9 @@ internal sealed class WindowOpening : IDisposable
     }
 }
 
-/// <summary>What a game run plays with: the options, the store, a practice deal if one was asked for, the fonts.</summary>
-internal sealed record LaunchPlan(LaunchOptions Options, OpenedStore Opened, PracticeDeal? Practice, FontBytes Fonts);
+/// <summary>
+/// What a game run plays with: the options, the store, a practice deal if one was asked for, the
+/// fonts, and the sound and the services when they were opened while the window opened (the run
+/// opens them itself otherwise, and owns them either way).
+/// </summary>
+internal sealed record LaunchPlan(LaunchOptions Options, OpenedStore Opened, PracticeDeal? Practice, FontBytes Fonts, RaylibAudio? Audio = null, DesktopServices? Services = null);
