@@ -47,13 +47,13 @@ public static class WindowFirst
         LaunchPlan? plan = null;
         try
         {
-            var (prepared, exitCode) = reading.GetAwaiter().GetResult();
-            if (prepared is null)
+            var prepared = reading.GetAwaiter().GetResult();
+            if (prepared.Plan is null)
             {
-                return exitCode;
+                return prepared.ExitCode;
             }
 
-            plan = prepared;
+            plan = prepared.Plan;
             return GameRun.Play(plan, opening, error);
         }
         finally
@@ -68,36 +68,39 @@ public static class WindowFirst
         }
     }
 
-    private static (LaunchPlan? Plan, int? ExitCode) Prepare(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    private static Prepared Prepare(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
         var parsed = LaunchOptionsParser.Parse(args, output, error);
         if (parsed.Options is not { } options)
         {
-            return (null, parsed.ExitCode);
+            return new Prepared(null, parsed.ExitCode);
         }
 
         if (options.Analyse is not null || options.ArtSheet)
         {
-            return (null, null);
+            return new Prepared(null, null);
         }
 
         PracticeDeal? practice = null;
         if (options.Deal is { } dealFile && (practice = PracticeFile.Read(dealFile, options.Board, error)) is null)
         {
-            return (null, LaunchOptionsParser.UsageError);
+            return new Prepared(null, LaunchOptionsParser.UsageError);
         }
 
         if (StoreOpener.Open(options, DataFolder.ForThisMachine(), error) is not { } opened)
         {
-            return (null, LaunchOptionsParser.UsageError);
+            return new Prepared(null, LaunchOptionsParser.UsageError);
         }
 
         // Problems are said in the same order as ever: the store's, then the fonts', the sound's, the services'.
         var fonts = FontBytes.Read(GameRun.FindFonts(options, error));
         var audio = RaylibAudio.Open(error);
         var services = DesktopServices.Open(opened.Store, DesktopServices.DefaultDeploymentFile, error);
-        return (new LaunchPlan(options, opened, practice, fonts, audio, services), null);
+        return new Prepared(new LaunchPlan(options, opened, practice, fonts, audio, services), null);
     }
+
+    /// <summary>The plan to play, or the exit code to end with (none: the run is not a game after all). A class, so its task needs no code compiled at start.</summary>
+    private sealed record Prepared(LaunchPlan? Plan, int? ExitCode);
 
     private static bool HasJoinedValue(string word, string option) =>
         word.Length > option.Length && word.StartsWith(option, StringComparison.Ordinal) && word[option.Length] is '=' or ':';
