@@ -26,7 +26,7 @@ public static class GameRun
             return LaunchOptionsParser.UsageError;
         }
 
-        return Play(new LaunchPlan(options, opened, practice, FontBytes.Read(FindFonts(options, console))), opening, console);
+        return Play(new LaunchPlan(options, opened, practice, FontLocator.FindAndRead(options.FontFile, console)), opening, console);
     }
 
     /// <summary>Plays in the window <paramref name="opening"/> opened (shown now if it was opened hidden), until the player quits.</summary>

@@ -93,7 +93,7 @@ public static class WindowFirst
         }
 
         // Problems are said in the same order as ever: the store's, then the fonts', the sound's, the services'.
-        var fonts = FontBytes.Read(GameRun.FindFonts(options, error));
+        var fonts = FontLocator.FindAndRead(options.FontFile, error);
         var audio = RaylibAudio.Open(error);
         var services = DesktopServices.Open(opened.Store, DesktopServices.DefaultDeploymentFile, error);
         return new Prepared(new LaunchPlan(options, opened, practice, fonts, audio, services), null);

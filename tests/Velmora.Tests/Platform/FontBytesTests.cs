@@ -33,4 +33,31 @@ public sealed class FontBytesTests : IDisposable
         Assert.Equal(new FontBytes(null, null), brokenRegular);
         Assert.Equal(new FontBytes(null, null), FontBytes.Read(null));
     }
+
+    [Fact]
+    public void Finding_and_reading_at_once_chooses_as_finding_does_and_says_the_same_about_a_broken_file()
+    {
+        if (FontLocator.Find(null, TextWriter.Null) is not { } system)
+        {
+            return;
+        }
+
+        var broken = Path.Combine(folder, "broken.ttf");
+        File.WriteAllText(broken, "not a font");
+        var found = new StringWriter();
+        var read = new StringWriter();
+
+        var usual = FontLocator.FindAndRead(null, TextWriter.Null);
+        var chosen = FontLocator.FindAndRead(system.Bold, TextWriter.Null);
+        Assert.Null(FontLocator.Find(broken, found));
+        var refused = FontLocator.FindAndRead(broken, read);
+
+        Assert.Equal(File.ReadAllBytes(system.Regular), usual.Regular);
+        Assert.Equal(File.ReadAllBytes(system.Bold), usual.Bold);
+        Assert.Same(chosen.Regular, chosen.Bold);
+        Assert.Equal(File.ReadAllBytes(system.Bold), chosen.Regular);
+        Assert.Equal(new FontBytes(null, null), refused);
+        Assert.Equal(found.ToString(), read.ToString());
+        Assert.Contains("built-in font", read.ToString(), StringComparison.Ordinal);
+    }
 }
