@@ -39,6 +39,41 @@ public sealed partial class DoubleDummySolver
         return n;
     }
 
+    /// <summary>
+    /// The lowest cards of the runs tried as one card where the cards that decided the answer reach into the
+    /// run but not down to its foot. A like position holds the pinned cards but may hold any card below them,
+    /// so there the run could end early and leave the hand a second, untried choice: pinning its lowest card
+    /// keeps the run whole wherever the answer is used.
+    /// </summary>
+    private ulong RunsCutByRanks(int seat, int offset, int n, ulong ranks)
+    {
+        var hand = hands[seat];
+        var others = ((hands[0] | hands[1] | hands[2] | hands[3]) & ~hand) | trickMask;
+        var cut = 0UL;
+        for (var i = 0; i < n; i++)
+        {
+            var bit = moves[offset + i];
+            var at = (bit >> 4) << 4;
+            var pinned = (ranks >> at) & SuitBits;
+            var low = bit & 15;
+            if (pinned == 0 || BitOperations.TrailingZeroCount(pinned) <= low)
+            {
+                continue;
+            }
+
+            var lowestPinned = BitOperations.TrailingZeroCount(pinned);
+            var above = (others >> at) & SuitBits & ~((2UL << low) - 1);
+            var end = above == 0 ? 16 : BitOperations.TrailingZeroCount(above);
+            var runFromPin = (hand >> at) & ((1UL << end) - 1) & ~((1UL << lowestPinned) - 1);
+            if (runFromPin != 0)
+            {
+                cut |= 1UL << bit;
+            }
+        }
+
+        return cut;
+    }
+
     private void Insert(int offset, int n, int bit, int score)
     {
         var i = offset + n;
