@@ -45,29 +45,42 @@ public sealed partial class DoubleDummySolver
     /// so there the run could end early and leave the hand a second, untried choice: pinning its lowest card
     /// keeps the run whole wherever the answer is used.
     /// </summary>
-    private ulong RunsCutByRanks(int seat, int offset, int n, ulong ranks)
+    private ulong RunsCutByRanks(int seat, ulong ranks)
     {
         var hand = hands[seat];
+        var legal = hand;
+        if (count > 0 && (hand & (SuitBits << (ledSuit << 4))) != 0)
+        {
+            legal = hand & (SuitBits << (ledSuit << 4));
+        }
+
         var others = ((hands[0] | hands[1] | hands[2] | hands[3]) & ~hand) | trickMask;
         var cut = 0UL;
-        for (var i = 0; i < n; i++)
+        for (var suit = 0; suit < 4; suit++)
         {
-            var bit = moves[offset + i];
-            var at = (bit >> 4) << 4;
+            var at = suit << 4;
             var pinned = (ranks >> at) & SuitBits;
-            var low = bit & 15;
-            if (pinned == 0 || BitOperations.TrailingZeroCount(pinned) <= low)
+            var mine = (legal >> at) & SuitBits;
+            if (pinned == 0 || mine == 0)
             {
                 continue;
             }
 
-            var lowestPinned = BitOperations.TrailingZeroCount(pinned);
-            var above = (others >> at) & SuitBits & ~((2UL << low) - 1);
-            var end = above == 0 ? 16 : BitOperations.TrailingZeroCount(above);
-            var runFromPin = (hand >> at) & ((1UL << end) - 1) & ~((1UL << lowestPinned) - 1);
-            if (runFromPin != 0)
+            var pinFrom = ~((1UL << BitOperations.TrailingZeroCount(pinned)) - 1);
+            var below = mine & ~pinFrom;
+            var from = mine & pinFrom;
+            if (below == 0 || from == 0)
             {
-                cut |= 1UL << bit;
+                continue;
+            }
+
+            // the hand's highest card under the cut and lowest above it belong to one run when nobody
+            // else holds a card between them
+            var under = 63 - BitOperations.LeadingZeroCount(below);
+            var over = BitOperations.TrailingZeroCount(from);
+            if (((others >> at) & ((1UL << over) - 1) & ~((2UL << under) - 1)) == 0)
+            {
+                cut |= 1UL << RunOf(seat, at | under);
             }
         }
 
