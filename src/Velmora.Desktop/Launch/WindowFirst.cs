@@ -8,9 +8,9 @@ namespace Velmora.Desktop.Launch;
 /// <summary>
 /// A command line that can only ask for a game has its window opened first, hidden, while another
 /// thread reads the options, the practice deal and the store, finds the fonts, and opens the sound
-/// and the services: the display takes longer to give a window than all of that together. The window is shown with the game's first
-/// frame; a mistake on the command line, or a store that cannot be used, closes it unseen and
-/// ends with the same line and exit code as ever.
+/// and the services: the display takes longer to give a window than all of that together. The
+/// window is shown with the game's first frame; a mistake on the command line, or a store that
+/// cannot be used, closes it unseen and ends with the same line and exit code as ever.
 /// </summary>
 public static class WindowFirst
 {
@@ -19,7 +19,7 @@ public static class WindowFirst
 
     /// <summary>
     /// Whether every word is a game option or its value, so the run cannot be help, the analysis,
-    /// the art sheet or a response file, which must not open a window.
+    /// the art sheet or a response file, none of which opens the game's window.
     /// </summary>
     public static bool Suits(IReadOnlyList<string> args)
     {
