@@ -22,6 +22,7 @@ public static class GameRun
         // The pictures read and the code warmed while the window opens, which takes the display a while.
         var pictures = PicturePrefetch.Start(() => new PictureStore(PictureStore.FolderForThisMachine(), PictureStore.CurrentArtVersion()));
         WarmUp.Start();
+        DrawingWarmUp.Start();
         MouseButtonEvents.FindWhileTheWindowOpens();
         using var window = RaylibWindow.Open("Velmora", startPortrait: false);
         if (window is null)
@@ -49,6 +50,7 @@ public static class GameRun
         host.Start(practice is null ? GameScenes.Home : GameScenes.Table);
 
         using var log = FrameLog.FromEnvironment(console);
+        using var parts = FrameParts.FromEnvironment(console);
         var pacer = new FramePacer();
         var redraw = new RedrawDecision();
         var pass = backend.Pass;
@@ -56,18 +58,23 @@ public static class GameRun
         while (!window.CloseRequested && !backend.Os.QuitRequested)
         {
             var seconds = pacer.BeginFrame();
+            FrameParts.Begin();
             var lastOfRun = options.Frames is { } last && frames + 1 >= last;
             var draw = redraw.ShouldDraw(RaylibWindow.Stirred() | textures.TakeRepainted() | fonts.TakeRasterised(), lastOfRun);
             textures.Synchronous = lastOfRun && options.Screenshot is not null;
             fonts.Synchronous = textures.Synchronous;
+            FrameParts.Mark("arrivals");
             backend.BeforeFrame();
             window.BeginFrame(draw);
+            FrameParts.Mark("begin");
             pass.Drawing = draw;
             pass.Fingerprint.Reset();
             AddArea(pass.Fingerprint, window.Area);
             host.Frame((float)Math.Min(seconds, LongestFrame));
+            FrameParts.Mark("save");
             var work = pacer.Elapsed;
             window.EndFrame(draw);
+            FrameParts.Mark("present");
             if (draw)
             {
                 // Only drawn frames count towards giving back unused fonts and pictures, so an idle screen keeps its own.
@@ -78,6 +85,7 @@ public static class GameRun
             redraw.Finished(pass.Fingerprint.Value, draw, seconds);
             frames++;
             log?.Frame(frames, work, draw);
+            FrameParts.End(frames, draw);
             if (!draw)
             {
                 pacer.WaitOut();

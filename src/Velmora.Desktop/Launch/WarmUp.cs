@@ -31,6 +31,7 @@ internal static class WarmUp
             host.LoadScene(GameScenes.Table);
             backend.Step(2);
             PlayUntilTheUsersCard(host, backend);
+            PlayOutTheBoard(host, backend);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -57,6 +58,43 @@ internal static class WarmUp
         json.WriteEndObject();
         json.Flush();
         _ = buffer.ToArray();
+    }
+
+    /// <summary>
+    /// Plays the board to its end from the keyboard, as the player may, so the first board's last
+    /// trick (its score, its hand record written to a folder of its own) compiles nothing on the frame.
+    /// </summary>
+    private static void PlayOutTheBoard(Host host, HeadlessBackend backend)
+    {
+        if (host.Scene.Find("Card")?.GetComponent<GameControl>() is not { } table || table.mPlayState != PlayState.GameOn)
+        {
+            return;
+        }
+
+        var folder = Directory.CreateTempSubdirectory("velmora-warm-up-");
+        try
+        {
+            table.HandRecordFolder = folder.FullName;
+            var boards = table.no_of_game_played;
+            for (var frame = 0; frame < MostFrames && table.no_of_game_played == boards && table.mPlayState != PlayState.NewDeal; frame++)
+            {
+                if (table.mPlayState == PlayState.GameOn && !table.ComputerPlaysNow)
+                {
+                    backend.PressKey(Key.Right);
+                    backend.PressKey(Key.Enter);
+                }
+                else if (table.mPlayState is PlayState.Grab)
+                {
+                    backend.PressKey(Key.Enter);
+                }
+
+                backend.Step();
+            }
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
     }
 
     private static void PlayUntilTheUsersCard(Host host, HeadlessBackend backend)
