@@ -1,7 +1,9 @@
 #!/usr/bin/env python3
 """Five whole boards played from the keyboard, about 15 000 frames, under a virtual display.
 
-Starts the published game with a fresh data folder, a fresh picture cache and a seed, answers the
+Starts the published game with a fresh data folder, a fresh picture cache and a seed (after one short
+unmeasured start that fills the software renderer's own shader cache, as any earlier start on the
+machine would; --cold-renderer leaves that empty too), answers the
 first start's question and picks "Auction" with the mouse, then plays by the game's own keys only:
 Enter deals, collects a finished trick and presses a window's single button; a typed "1c" then Enter
 bids (refused, and harmless, once the auction is past it), "p" then Enter passes; Right then Enter
@@ -9,7 +11,7 @@ plays a legal card. Boards are counted from the hand records the game writes bes
 Prints every frame after the first whose own work passed 8 ms, and the resident memory sampled
 from /proc as each board ends, with its growth from the first board to the last.
 
-Usage: python3 bench/long-run.py [--boards 5] [--frames 15000] [--seed 7] [--keep DIR] [--parts]
+Usage: python3 bench/long-run.py [--boards 5] [--frames 15000] [--seed 7] [--keep DIR] [--parts] [--cold-renderer]
 Needs Xvfb and xdotool. --parts also writes the frame parts log (VELMORA_FRAME_PARTS) to DIR.
 Exits 1 when a frame passed 8 ms or memory grew by more than --growth MiB.
 """
@@ -93,6 +95,30 @@ def play(game, env, data, args):
     return compare.read_log(log), samples, peak_mib
 
 
+def prime_renderer(game, env, work, seed):
+    """One short, unmeasured start (home, a table, a deal) in a data folder of its own, so the software
+    renderer's shader cache holds what the measured run draws, as on any machine that ran the game once."""
+    data = tempfile.mkdtemp(dir=work, prefix="prime-")
+    log = os.path.join(data, "frames.log")
+    env = dict(env, VELMORA_FRAME_LOG=log, XDG_CACHE_HOME=os.path.join(data, "cache"))
+    process = subprocess.Popen([game, "--data-dir", data, "--seed", str(seed)], env=env,
+                               stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+    try:
+        compare.wait_for_frame(log, compare.SETTLE_FRAMES)
+        compare.click(env, compare.NO_THANKS_BUTTON)
+        compare.wait_for_frame(log, compare.last_frame(log) + compare.SETTLE_FRAMES)
+        compare.click(env, compare.AUCTION_BUTTON)
+        compare.wait_for_frame(log, compare.last_frame(log) + compare.SETTLE_FRAMES)
+        subprocess.run(["xdotool", "windowfocus", window_of(env)], env=env, check=True)
+        for _ in range(20):
+            subprocess.run(["xdotool", "key", "--delay", "25", *KEYS], env=env, check=True)
+            time.sleep(ROUND_PAUSE)
+    finally:
+        process.send_signal(signal.SIGTERM)
+        process.wait()
+    return os.path.join(data, "cache", "mesa_shader_cache")
+
+
 def main():
     parser = argparse.ArgumentParser(description=__doc__.splitlines()[0])
     parser.add_argument("--boards", type=int, default=5)
@@ -102,6 +128,8 @@ def main():
     parser.add_argument("--game", help="a built Velmora.Desktop to run instead of publishing one")
     parser.add_argument("--keep", help="keep the build, data folder and logs in this folder")
     parser.add_argument("--parts", action="store_true", help="also log where each frame's time went")
+    parser.add_argument("--cold-renderer", action="store_true",
+                        help="leave the software renderer's shader cache empty too, as on the first start on a machine")
     args = parser.parse_args()
 
     work = args.keep or tempfile.mkdtemp(prefix="velmora-long-")
@@ -111,6 +139,10 @@ def main():
     data = tempfile.mkdtemp(dir=work, prefix="data-")
     env = dict(os.environ, DISPLAY=display, XDG_CACHE_HOME=os.path.join(data, "cache"))
     try:
+        if not args.cold_renderer:
+            shaders = prime_renderer(game, env, work, args.seed)
+            if os.path.isdir(shaders):
+                shutil.copytree(shaders, os.path.join(data, "cache", "mesa_shader_cache"))
         lines, samples, peak = play(game, env, data, args)
     finally:
         xvfb.terminate()

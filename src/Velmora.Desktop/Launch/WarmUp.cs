@@ -14,11 +14,12 @@ internal static class WarmUp
 
     public static void Start()
     {
-        var thread = new Thread(Run) { IsBackground = true, Name = "Velmora warm-up", Priority = ThreadPriority.BelowNormal };
+        var thread = new Thread(() => Run()) { IsBackground = true, Name = "Velmora warm-up", Priority = ThreadPriority.BelowNormal };
         thread.Start();
     }
 
-    private static void Run()
+    /// <summary>Warms the code; true when the board was played to its end.</summary>
+    internal static bool Run()
     {
         try
         {
@@ -31,11 +32,12 @@ internal static class WarmUp
             host.LoadScene(GameScenes.Table);
             backend.Step(2);
             PlayUntilTheUsersCard(host, backend);
-            PlayOutTheBoard(host, backend);
+            return PlayOutTheBoard(host, backend);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             // Warming is only a head start; the game itself runs the same code when it needs it.
+            return false;
         }
     }
 
@@ -64,19 +66,18 @@ internal static class WarmUp
     /// Plays the board to its end from the keyboard, as the player may, so the first board's last
     /// trick (its score, its hand record written to a folder of its own) compiles nothing on the frame.
     /// </summary>
-    private static void PlayOutTheBoard(Host host, HeadlessBackend backend)
+    private static bool PlayOutTheBoard(Host host, HeadlessBackend backend)
     {
         if (host.Scene.Find("Card")?.GetComponent<GameControl>() is not { } table || table.mPlayState != PlayState.GameOn)
         {
-            return;
+            return false;
         }
 
         var folder = Directory.CreateTempSubdirectory("velmora-warm-up-");
         try
         {
             table.HandRecordFolder = folder.FullName;
-            var boards = table.no_of_game_played;
-            for (var frame = 0; frame < MostFrames && table.no_of_game_played == boards && table.mPlayState != PlayState.NewDeal; frame++)
+            for (var frame = 0; frame < MostFrames && table.mPlayState is not (PlayState.GameFinished or PlayState.NewDeal); frame++)
             {
                 if (table.mPlayState == PlayState.GameOn && !table.ComputerPlaysNow)
                 {
@@ -90,6 +91,8 @@ internal static class WarmUp
 
                 backend.Step();
             }
+
+            return table.mPlayState == PlayState.GameFinished && Directory.EnumerateFiles(folder.FullName, "*.pbn").Any();
         }
         finally
         {

@@ -54,6 +54,9 @@ public sealed class FontCache : IArtFonts, IDisposable
     private const int SmallestRasterised = 6;
     private const long UnusedFramesBeforeUnload = 900;
 
+    /// <summary>Finished sizes put on the graphics card in one frame (about a millisecond each); the rest wait for the next.</summary>
+    private const int ArrivalsPerFrame = 2;
+
     private static readonly int[] Codepoints = BuildCodepoints();
 
     private readonly byte[]? regular;
@@ -65,6 +68,7 @@ public sealed class FontCache : IArtFonts, IDisposable
     private FontFace? builtIn;
     private bool firstFrame = true;
     private bool arrived;
+    private int arrivedThisFrame;
 
     public FontCache(FontFiles? files)
     {
@@ -138,8 +142,9 @@ public sealed class FontCache : IArtFonts, IDisposable
             return face.Font;
         }
 
-        if (rasterising.TryGetValue(key, out var job) && job.IsDone)
+        if (rasterising.TryGetValue(key, out var job) && job.IsDone && arrivedThisFrame < ArrivalsPerFrame)
         {
+            arrivedThisFrame++;
             return faces.Get(key, rasterise).Font;
         }
 
@@ -156,7 +161,7 @@ public sealed class FontCache : IArtFonts, IDisposable
         done.Clear();
         foreach (var (key, job) in rasterising)
         {
-            if (job.IsDone)
+            if (job.IsDone && arrivedThisFrame + done.Count < ArrivalsPerFrame)
             {
                 done.Add(key);
             }
@@ -166,6 +171,9 @@ public sealed class FontCache : IArtFonts, IDisposable
         {
             faces.Add(key, Finished(key));
         }
+
+        // The painters' sizes (handed over before this at a frame's start) and the text's share one frame's allowance.
+        arrivedThisFrame = 0;
 
         var any = arrived;
         arrived = false;
