@@ -23,10 +23,11 @@ public sealed class TextureCache : IDisposable
 
     /// <summary>
     /// Picture bytes put on the graphics card in one frame; the rest wait for the next frame (at least
-    /// a row goes each frame). The software renderer takes about 4 ms a megabyte, so a band of one
-    /// keeps such a frame well inside its share of the sixtieth.
+    /// a row goes each frame). The software renderer takes about 4 ms a megabyte, so a band of half
+    /// of one keeps such a frame well inside its share of the sixtieth; the largest picture, a
+    /// backdrop, still arrives within about seven frames.
     /// </summary>
-    private const long UploadPerFrameBytes = 1L * 1024 * 1024;
+    private const long UploadPerFrameBytes = 512L * 1024;
 
     private static readonly Color ClearStandIn = new(0, 0, 0, 0);
     private static readonly Color BackdropStandIn = new(22, 34, 48, 255);
