@@ -18,6 +18,7 @@ internal sealed class MainThreadFonts : IArtFonts
     private readonly int windowThread = Environment.CurrentManagedThreadId;
     private readonly ConcurrentQueue<Request> requests = new();
     private readonly List<Request> waiting = [];
+    private readonly Predicate<Request> handOver;
     private volatile bool closed;
     private int lent;
 
@@ -27,7 +28,11 @@ internal sealed class MainThreadFonts : IArtFonts
     [ThreadStatic]
     private static bool refusedHere;
 
-    public MainThreadFonts(IArtFonts fonts) => this.fonts = fonts;
+    public MainThreadFonts(IArtFonts fonts)
+    {
+        this.fonts = fonts;
+        handOver = TryHandOver;
+    }
 
     public Font Get(int pixelSize, bool bold)
     {
@@ -73,7 +78,7 @@ internal sealed class MainThreadFonts : IArtFonts
             waiting.Add(request);
         }
 
-        waiting.RemoveAll(TryHandOver);
+        waiting.RemoveAll(handOver);
     }
 
     private bool TryHandOver(Request request)
