@@ -15,8 +15,11 @@ public sealed class TextureCache : IDisposable
 {
     private const long UnusedFramesBeforeUnload = 600;
 
-    /// <summary>Reading small stored pictures on the window's thread stops after this much of a frame; the rest are read off it.</summary>
-    private const double StoreReadsPerFrameSeconds = 0.002;
+    /// <summary>
+    /// Reading small stored pictures on the window's thread stops after this much of a frame; the rest
+    /// are read off it and drawn a frame or two later. A new table asks for a dozen at once.
+    /// </summary>
+    private const double StoreReadsPerFrameSeconds = 0.001;
 
     /// <summary>Larger stored pictures (a cloth, a backdrop) are always read off the window's thread after the first frame.</summary>
     private const int LargestReadOnFrame = 256 * 1024;
@@ -209,6 +212,8 @@ public sealed class TextureCache : IDisposable
         _ = jobs.TryGetValue(key, out _) && jobs.Remove(key);
         var latest = new Dictionary<string, (string Id, int Width, int Height)> { [key.Item1] = key };
         _ = latest.TryGetValue(key.Item1, out _);
+        var plain = new Dictionary<Color, Texture2D> { [ClearStandIn] = default };
+        _ = plain.TryGetValue(BackdropStandIn, out _);
         var asked = new List<(string Id, int Width, int Height)> { key, key };
         _ = asked.SequenceEqual(asked) && asked.Distinct().ToArray().Length > 0;
     }
