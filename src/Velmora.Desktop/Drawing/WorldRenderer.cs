@@ -138,8 +138,8 @@ public sealed class WorldRenderer
         return byDistance != 0 ? byDistance : a.Index.CompareTo(b.Index);
     }
 
-    // The game's own structs rather than tuples, so the ahead-of-time build holds the collections'
-    // code for them and the first frame of a table compiles nothing.
+    // The sort's and the covers' entries; the framework's collection code for them, which the
+    // ahead-of-time build cannot hold, is compiled off the frame by WarmUp.
     private readonly record struct Ordered(SceneObject Item, int Index);
 
     private readonly record struct Cover(int Left, int Top, int Right, int Bottom);

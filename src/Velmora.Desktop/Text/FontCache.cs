@@ -255,8 +255,8 @@ public sealed class FontCache : IArtFonts, IDisposable
         return candidateGap != bestGap ? candidateGap < bestGap : candidate.Size > best.Size;
     }
 
-    // Plain loops over the game's own key, not LINQ over tuples, which the ahead-of-time build cannot
-    // hold: the first text of a new size on a new screen would otherwise compile code on the frame.
+    // A plain loop, not LINQ: the ahead-of-time build cannot hold LINQ's code for this key, so the first
+    // text of a new size on a new screen would compile it on the frame.
     private FontFace? Nearest(FaceKey key)
     {
         FontFace? best = null;

@@ -10,8 +10,9 @@ namespace Velmora.Desktop.Window;
 /// <summary>
 /// Where a frame's time goes, for finding a slow frame: with VELMORA_FRAME_PARTS naming a file, each
 /// frame writes one line of its parts (milliseconds and kilobytes allocated since the part before),
-/// the garbage collections it saw and their pause, the methods compiled on the window's thread (how
-/// many, how long, and their names) and the bytes sent to the graphics card. With
+/// the garbage collections it saw, their pause and the managed heap's size in KB, the methods
+/// compiled on the window's thread (how many, how long, and their names) and the bytes sent to the
+/// graphics card. With
 /// VELMORA_FRAME_PARTS_FLUSH=1 every part also empties raylib's batch and waits for the software
 /// renderer, so drawing that raylib defers is charged to the part that asked for it; that slows the
 /// frame as a whole, so it is for finding costs, not for the frame log's figures. Without the
@@ -123,7 +124,7 @@ public static partial class FrameParts
             var jitted = JitInfo.GetCompiledMethodCount(currentThread: true) - jitCount;
             var jitMs = (JitInfo.GetCompilationTime(currentThread: true) - jitTime).TotalMilliseconds;
             writer.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{frame} {(drew ? 1 : 0)} total={clock.Elapsed.TotalMilliseconds:F2}{line} gc={gcs} paused={pause:F2} jit={jitted}/{jitMs:F2} upload={UploadedBytes / 1024}{compiled?.Take()}"));
+                $"{frame} {(drew ? 1 : 0)} total={clock.Elapsed.TotalMilliseconds:F2}{line} gc={gcs} paused={pause:F2} heap={GC.GetTotalMemory(false) / 1024} jit={jitted}/{jitMs:F2} upload={UploadedBytes / 1024}{compiled?.Take()}"));
         }
 
         public void Dispose()
