@@ -3,8 +3,8 @@
 
 Starts the published game with a fresh data folder, a fresh picture cache and a seed (after one short
 unmeasured start that fills the software renderer's own shader cache, as any earlier start on the
-machine would; --cold-renderer leaves that empty too), answers the
-first start's question and picks "Auction" with the mouse, then plays by the game's own keys only:
+machine would; --cold-renderer leaves that empty too), answers the first start's question and picks
+"Auction" with the mouse, then plays by the game's own keys only:
 Enter deals, collects a finished trick and presses a window's single button; a typed "1c" then Enter
 bids (refused, and harmless, once the auction is past it), "p" then Enter passes; Right then Enter
 plays a legal card. Boards are counted from the hand records the game writes beside its store.
