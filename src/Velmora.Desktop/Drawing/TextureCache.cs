@@ -210,7 +210,14 @@ public sealed class TextureCache : IDisposable
         UnusedReleasingCache<(string Id, int Width, int Height), Texture2D>.Exercise(key, default);
         var jobs = new Dictionary<(string Id, int Width, int Height), PaintJob> { [key] = null! };
         _ = jobs.TryGetValue(key, out _) && jobs.Remove(key);
-        var latest = new Dictionary<string, (string Id, int Width, int Height)> { [key.Item1] = key };
+        var latest = new Dictionary<string, (string Id, int Width, int Height)>();
+        for (var i = 0; i < 40; i++)
+        {
+            // Enough to grow the table, as a screen's first pictures do.
+            latest[i.ToString(System.Globalization.CultureInfo.InvariantCulture)] = key;
+            jobs[(key.Item1, i, i)] = null!;
+        }
+
         _ = latest.TryGetValue(key.Item1, out _);
         var plain = new Dictionary<Color, Texture2D> { [ClearStandIn] = default };
         _ = plain.TryGetValue(BackdropStandIn, out _);
