@@ -22,7 +22,6 @@ public static class GameRun
         // The pictures read and the code warmed while the window opens, which takes the display a while.
         var pictures = PicturePrefetch.Start(() => new PictureStore(PictureStore.FolderForThisMachine(), PictureStore.CurrentArtVersion()));
         WarmUp.Start();
-        DrawingWarmUp.Start();
         MouseButtonEvents.FindWhileTheWindowOpens();
         using var window = RaylibWindow.Open("Velmora", startPortrait: false);
         if (window is null)

@@ -3,10 +3,11 @@ using Velmora.Platform;
 namespace Velmora.Desktop.Launch;
 
 /// <summary>
-/// While the window opens, a background thread plays the home screen and the start of a board on
-/// the headless host, with its own store and seed, so the code the game needs is loaded and
-/// compiled before the player's first frame and before the table's first frame. It touches
-/// nothing the player's game uses; a fault in it only means that no warming was done.
+/// While the window opens, a background thread plays the home screen and a whole board on the
+/// headless host, with its own store and seed, so the code the game needs is loaded and compiled
+/// before the player's first frame, the table's first frame and the first board's end; the
+/// drawing's own warm-up starts beside it. It touches nothing the player's game uses; a fault in
+/// it only means that no warming was done.
 /// </summary>
 internal static class WarmUp
 {
@@ -16,6 +17,7 @@ internal static class WarmUp
     {
         var thread = new Thread(() => Run()) { IsBackground = true, Name = "Velmora warm-up", Priority = ThreadPriority.BelowNormal };
         thread.Start();
+        Drawing.DrawingWarmUp.Start();
     }
 
     /// <summary>Warms the code; true when the board was played to its end.</summary>
