@@ -1,20 +1,24 @@
 using System.Collections.Concurrent;
 using Raylib_cs;
 using Velmora.Desktop.Art;
+using Velmora.Desktop.Text;
 
 namespace Velmora.Desktop.Drawing;
 
 /// <summary>
-/// The window's fonts for painters off the window's thread. A font is made on the window's thread
-/// (it goes to the graphics card), so a painter elsewhere asks for it and waits until the next
-/// frame hands it over; once the cache is closed, asking gives no font and the picture is painted
-/// without its lettering rather than never.
+/// The window's fonts for painters off the window's thread. A font ends on the graphics card, which
+/// only the window's thread may touch, so a painter elsewhere asks for it and waits until a frame's
+/// start hands it over; a size not made yet has its glyphs made in the background first, so the
+/// frame only puts the finished atlas on the card. Once the cache is closed, asking gives no font
+/// and the picture is painted without its lettering rather than never.
 /// </summary>
 internal sealed class MainThreadFonts : IArtFonts
 {
     private readonly IArtFonts fonts;
     private readonly int windowThread = Environment.CurrentManagedThreadId;
     private readonly ConcurrentQueue<Request> requests = new();
+    private readonly List<Request> waiting = [];
+    private readonly Predicate<Request> handOver;
     private volatile bool closed;
     private int lent;
 
@@ -24,7 +28,11 @@ internal sealed class MainThreadFonts : IArtFonts
     [ThreadStatic]
     private static bool refusedHere;
 
-    public MainThreadFonts(IArtFonts fonts) => this.fonts = fonts;
+    public MainThreadFonts(IArtFonts fonts)
+    {
+        this.fonts = fonts;
+        handOver = TryHandOver;
+    }
 
     public Font Get(int pixelSize, bool bold)
     {
@@ -62,20 +70,38 @@ internal sealed class MainThreadFonts : IArtFonts
         return refused;
     }
 
-    /// <summary>On the window's thread: makes the fonts asked for since the last call.</summary>
+    /// <summary>On the window's thread: hands over the fonts asked for that are ready, and starts making the others.</summary>
     public void Serve()
     {
         while (requests.TryDequeue(out var request))
         {
-            var font = closed ? default : fonts.Get(request.PixelSize, request.Bold);
-            if (font.GlyphCount > 0)
-            {
-                // Counted before it is handed over, so closing never misses a font on its way to a painter.
-                Interlocked.Increment(ref lent);
-            }
-
-            request.Done.TrySetResult(font);
+            waiting.Add(request);
         }
+
+        waiting.RemoveAll(handOver);
+    }
+
+    private bool TryHandOver(Request request)
+    {
+        if (closed)
+        {
+            request.Done.TrySetResult(default);
+            return true;
+        }
+
+        if ((fonts is FontCache cache ? cache.GetWhenReady(request.PixelSize, request.Bold) : fonts.Get(request.PixelSize, request.Bold)) is not { } font)
+        {
+            return false;
+        }
+
+        if (font.GlyphCount > 0)
+        {
+            // Counted before it is handed over, so closing never misses a font on its way to a painter.
+            Interlocked.Increment(ref lent);
+        }
+
+        request.Done.TrySetResult(font);
+        return true;
     }
 
     /// <summary>Stops handing out fonts: every painter still waiting goes on without one.</summary>
@@ -86,6 +112,14 @@ internal sealed class MainThreadFonts : IArtFonts
         {
             request.Done.TrySetResult(default);
         }
+
+        // Close runs on the window's thread, as Serve does, so the waiting list is its own.
+        foreach (var request in waiting)
+        {
+            request.Done.TrySetResult(default);
+        }
+
+        waiting.Clear();
     }
 
     private sealed class Request(int pixelSize, bool bold)

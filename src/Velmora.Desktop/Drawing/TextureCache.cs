@@ -15,14 +15,22 @@ public sealed class TextureCache : IDisposable
 {
     private const long UnusedFramesBeforeUnload = 600;
 
-    /// <summary>Reading small stored pictures on the window's thread stops after this much of a frame; the rest are read off it.</summary>
-    private const double StoreReadsPerFrameSeconds = 0.002;
+    /// <summary>
+    /// Reading small stored pictures on the window's thread stops after this much of a frame; the rest
+    /// are read off it and drawn a frame or two later. A new table asks for a dozen at once.
+    /// </summary>
+    private const double StoreReadsPerFrameSeconds = 0.001;
 
     /// <summary>Larger stored pictures (a cloth, a backdrop) are always read off the window's thread after the first frame.</summary>
     private const int LargestReadOnFrame = 256 * 1024;
 
-    /// <summary>Picture bytes put on the graphics card in one frame; the rest wait for the next frame (at least a row goes each frame).</summary>
-    private const long UploadPerFrameBytes = 2L * 1024 * 1024;
+    /// <summary>
+    /// Picture bytes put on the graphics card in one frame; the rest wait for the next frame (at least
+    /// a row goes each frame). The software renderer takes about 4 ms a megabyte, so a band of half
+    /// of one keeps such a frame well inside its share of the sixtieth; the largest picture, a
+    /// backdrop, still arrives within about seven frames.
+    /// </summary>
+    private const long UploadPerFrameBytes = 512L * 1024;
 
     private static readonly Color ClearStandIn = new(0, 0, 0, 0);
     private static readonly Color BackdropStandIn = new(22, 34, 48, 255);
@@ -136,6 +144,11 @@ public sealed class TextureCache : IDisposable
                 }
 
                 uploading = new PartialUpload(key, picture);
+                if (!Synchronous && (long)picture.Width * picture.Height * 4 > UploadPerFrameBytes)
+                {
+                    // Making room for a large picture on the card costs a frame's share by itself; its rows follow from the next frame.
+                    break;
+                }
             }
 
             budget -= uploading.Send(budget);
@@ -190,6 +203,28 @@ public sealed class TextureCache : IDisposable
         standIns.Clear();
     }
 
+    /// <summary>Works this cache's collections once on made-up entries, off the window's thread, so the frames that first show new pictures compile nothing.</summary>
+    internal static void WarmUp()
+    {
+        var key = ("warm", 1, 1);
+        UnusedReleasingCache<(string Id, int Width, int Height), Texture2D>.Exercise(key, default);
+        var jobs = new Dictionary<(string Id, int Width, int Height), PaintJob> { [key] = null! };
+        _ = jobs.TryGetValue(key, out _) && jobs.Remove(key);
+        var latest = new Dictionary<string, (string Id, int Width, int Height)>();
+        for (var i = 0; i < 40; i++)
+        {
+            // Enough to grow the table, as a screen's first pictures do.
+            latest[i.ToString(System.Globalization.CultureInfo.InvariantCulture)] = key;
+            jobs[(key.Item1, i, i)] = null!;
+        }
+
+        _ = latest.TryGetValue(key.Item1, out _);
+        var plain = new Dictionary<Color, Texture2D> { [ClearStandIn] = default };
+        _ = plain.TryGetValue(BackdropStandIn, out _);
+        var asked = new List<(string Id, int Width, int Height)> { key, key };
+        _ = asked.SequenceEqual(asked) && asked.Distinct().ToArray().Length > 0;
+    }
+
     /// <summary>Tells the next start which pictures to read while its window opens, when they differ from this start's.</summary>
     private void KeepFirstFrame()
     {
@@ -236,6 +271,7 @@ public sealed class TextureCache : IDisposable
             Format = PixelFormat.UncompressedR8G8B8A8,
         };
         var texture = Raylib.LoadTextureFromImage(image);
+        Window.FrameParts.Uploaded((long)picture.Width * picture.Height * 4);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
@@ -274,6 +310,7 @@ public sealed class TextureCache : IDisposable
             var count = (int)Math.Clamp(budget / rowBytes, 1, Picture.Height - rows);
             Raylib.UpdateTextureRec(Texture, new Rectangle(0, rows, Picture.Width, count), Picture.Data + (rows * rowBytes));
             rows += count;
+            Window.FrameParts.Uploaded(count * rowBytes);
             return count * rowBytes;
         }
     }

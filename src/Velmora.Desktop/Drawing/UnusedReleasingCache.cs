@@ -79,6 +79,26 @@ public sealed class UnusedReleasingCache<TKey, TValue> : IDisposable
         }
     }
 
+    /// <summary>
+    /// Works a throwaway cache of these types through every step once (made, found, replaced, listed,
+    /// swept, given back), so the code the runtime compiles for them is ready before a frame needs it.
+    /// </summary>
+    internal static void Exercise(TKey key, TValue value)
+    {
+        using var cache = new UnusedReleasingCache<TKey, TValue>(0, _ => { });
+        _ = cache.Get(key, _ => value);
+        _ = cache.TryGet(key, out _);
+        cache.Add(key, value);
+        foreach (var _ in cache.Values)
+        {
+        }
+
+        for (var i = 0; i <= SweepEveryFrames; i++)
+        {
+            cache.EndFrame();
+        }
+    }
+
     public void Dispose()
     {
         foreach (var entry in entries.Values)

@@ -14,9 +14,9 @@ public sealed class WorldRenderer
 {
     private readonly TextureCache textures;
     private readonly FramePass pass;
-    private readonly List<(SceneObject Item, int Index)> visible = [];
+    private readonly List<Ordered> visible = [];
     private readonly List<Quad> quads = [];
-    private readonly HashSet<(int, int, int, int)> cardCovers = [];
+    private readonly HashSet<Cover> cardCovers = [];
 
     public WorldRenderer(TextureCache textures, FramePass pass)
     {
@@ -37,15 +37,15 @@ public sealed class WorldRenderer
         {
             if (item.Sprite is not null && item.ActiveInHierarchy)
             {
-                visible.Add((item, index++));
+                visible.Add(new Ordered(item, index++));
             }
         }
 
         visible.Sort(DrawOrder);
         quads.Clear();
-        foreach (var (item, _) in visible)
+        foreach (var ordered in visible)
         {
-            quads.Add(Place(item, camera, screenWidth, screenHeight));
+            quads.Add(Place(ordered.Item, camera, screenWidth, screenHeight));
         }
 
         MarkCoveredCards();
@@ -87,7 +87,7 @@ public sealed class WorldRenderer
                 continue;
             }
 
-            var key = ((int)quad.TopLeft.X, (int)quad.TopLeft.Y, (int)quad.BottomRight.X, (int)quad.BottomRight.Y);
+            var key = new Cover((int)quad.TopLeft.X, (int)quad.TopLeft.Y, (int)quad.BottomRight.X, (int)quad.BottomRight.Y);
             if (cardCovers.Contains(key))
             {
                 quads[i] = quad with { Shown = false };
@@ -102,7 +102,31 @@ public sealed class WorldRenderer
     private static bool IsCardShaped(string sprite) =>
         sprite.StartsWith("card:", StringComparison.Ordinal) || sprite.StartsWith("back:", StringComparison.Ordinal);
 
-    private static int DrawOrder((SceneObject Item, int Index) a, (SceneObject Item, int Index) b)
+    /// <summary>Sorts and covers made-up entries once, off the window's thread, so a table's first frame finds that code compiled.</summary>
+    internal static void WarmUp()
+    {
+        // Over sixteen entries, so the sort takes its partitioning path as a table's fifty-odd sprites do.
+        var entries = new List<Ordered>();
+        for (var i = 0; i < 40; i++)
+        {
+            entries.Add(new Ordered(null!, (i * 7) % 40));
+        }
+
+        entries.Sort((a, b) => a.Index.CompareTo(b.Index));
+        var covers = new HashSet<Cover>();
+        foreach (var entry in entries)
+        {
+            var cover = new Cover(entry.Index / 2, 0, 1, 1);
+            if (!covers.Contains(cover))
+            {
+                covers.Add(cover);
+            }
+        }
+
+        covers.Clear();
+    }
+
+    private static int DrawOrder(Ordered a, Ordered b)
     {
         var byOrder = a.Item.SortingOrder.CompareTo(b.Item.SortingOrder);
         if (byOrder != 0)
@@ -113,6 +137,12 @@ public sealed class WorldRenderer
         var byDistance = b.Item.Position.Z.CompareTo(a.Item.Position.Z);
         return byDistance != 0 ? byDistance : a.Index.CompareTo(b.Index);
     }
+
+    // The sort's and the covers' entries; the framework's collection code for them, which the
+    // ahead-of-time build cannot hold, is compiled off the frame by WarmUp.
+    private readonly record struct Ordered(SceneObject Item, int Index);
+
+    private readonly record struct Cover(int Left, int Top, int Right, int Bottom);
 
     private readonly record struct Quad(Vector2 TopLeft, Vector2 BottomLeft, Vector2 BottomRight, Vector2 TopRight, bool Upright, bool Shown);
 

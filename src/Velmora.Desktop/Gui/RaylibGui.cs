@@ -60,6 +60,7 @@ public sealed class RaylibGui : GuiBase
         }
 
         Raylib.SetMouseCursor(cursor);
+        Window.FrameParts.Mark("gui");
     }
 
     protected override void DrawLabel(Rect rect, Rect clip, string text, GuiStyle style)

@@ -62,6 +62,7 @@ public static class GameRun
 
         RaylibWindow.Show();
         using var log = FrameLog.FromEnvironment(console);
+        using var parts = FrameParts.FromEnvironment(console);
         var pacer = new FramePacer();
         var redraw = new RedrawDecision();
         var pass = backend.Pass;
@@ -69,18 +70,23 @@ public static class GameRun
         while (!window.CloseRequested && !backend.Os.QuitRequested)
         {
             var seconds = pacer.BeginFrame();
+            FrameParts.Begin();
             var lastOfRun = options.Frames is { } last && frames + 1 >= last;
             var draw = redraw.ShouldDraw(RaylibWindow.Stirred() | textures.TakeRepainted() | fonts.TakeRasterised(), lastOfRun);
             textures.Synchronous = lastOfRun && options.Screenshot is not null;
             fonts.Synchronous = textures.Synchronous;
+            FrameParts.Mark("arrivals");
             backend.BeforeFrame();
             window.BeginFrame(draw);
+            FrameParts.Mark("begin");
             pass.Drawing = draw;
             pass.Fingerprint.Reset();
             AddArea(pass.Fingerprint, window.Area);
             host.Frame((float)Math.Min(seconds, LongestFrame));
+            FrameParts.Mark("save");
             var work = pacer.Elapsed;
             window.EndFrame(draw);
+            FrameParts.Mark("present");
             if (draw)
             {
                 // Only drawn frames count towards giving back unused fonts and pictures, so an idle screen keeps its own.
@@ -91,6 +97,7 @@ public static class GameRun
             redraw.Finished(pass.Fingerprint.Value, draw, seconds);
             frames++;
             log?.Frame(frames, work, draw);
+            FrameParts.End(frames, draw);
             if (!draw)
             {
                 pacer.WaitOut();

@@ -6,10 +6,11 @@ using Velmora.Platform;
 namespace Velmora.Desktop.Launch;
 
 /// <summary>
-/// While the window opens, a background thread plays the home screen and the start of a board on
-/// the headless host, with its own store and seed, so the code the game needs is loaded and
-/// compiled before the player's first frame and before the table's first frame. It touches
-/// nothing the player's game uses; a fault in it only means that no warming was done.
+/// While the window opens, a background thread plays the home screen and a whole board on the
+/// headless host, with its own store and seed, so the code the game needs is loaded and compiled
+/// before the player's first frame, the table's first frame and the first board's end; the
+/// drawing's own warm-up starts beside it. It touches nothing the player's game uses; a fault in
+/// it only means that no warming was done.
 /// </summary>
 internal static class WarmUp
 {
@@ -17,11 +18,13 @@ internal static class WarmUp
 
     public static void Start()
     {
-        var thread = new Thread(Run) { IsBackground = true, Name = "Velmora warm-up", Priority = ThreadPriority.BelowNormal };
+        var thread = new Thread(() => Run()) { IsBackground = true, Name = "Velmora warm-up", Priority = ThreadPriority.BelowNormal };
         thread.Start();
+        Drawing.DrawingWarmUp.Start();
     }
 
-    private static void Run()
+    /// <summary>Warms the code; true when the board was played to its end.</summary>
+    internal static bool Run()
     {
         try
         {
@@ -36,10 +39,12 @@ internal static class WarmUp
             host.LoadScene(GameScenes.Table);
             backend.Step(2);
             PlayUntilTheUsersCard(host, backend);
+            return PlayOutTheBoard(host, backend);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             // Warming is only a head start; the game itself runs the same code when it needs it.
+            return false;
         }
     }
 
@@ -87,6 +92,44 @@ internal static class WarmUp
         json.WriteEndObject();
         json.Flush();
         _ = buffer.ToArray();
+    }
+
+    /// <summary>
+    /// Plays the board to its end from the keyboard, as the player may, so the first board's last
+    /// trick (its score, its hand record written to a folder of its own) compiles nothing on the frame.
+    /// </summary>
+    private static bool PlayOutTheBoard(Host host, HeadlessBackend backend)
+    {
+        if (host.Scene.Find("Card")?.GetComponent<GameControl>() is not { } table || table.mPlayState != PlayState.GameOn)
+        {
+            return false;
+        }
+
+        var folder = Directory.CreateTempSubdirectory("velmora-warm-up-");
+        try
+        {
+            table.HandRecordFolder = folder.FullName;
+            for (var frame = 0; frame < MostFrames && table.mPlayState is not (PlayState.GameFinished or PlayState.NewDeal); frame++)
+            {
+                if (table.mPlayState == PlayState.GameOn && !table.ComputerPlaysNow)
+                {
+                    backend.PressKey(Key.Right);
+                    backend.PressKey(Key.Enter);
+                }
+                else if (table.mPlayState is PlayState.Grab)
+                {
+                    backend.PressKey(Key.Enter);
+                }
+
+                backend.Step();
+            }
+
+            return table.mPlayState == PlayState.GameFinished && Directory.EnumerateFiles(folder.FullName, "*.pbn").Any();
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
     }
 
     private static void PlayUntilTheUsersCard(Host host, HeadlessBackend backend)

@@ -54,16 +54,21 @@ public sealed class FontCache : IArtFonts, IDisposable
     private const int SmallestRasterised = 6;
     private const long UnusedFramesBeforeUnload = 900;
 
+    /// <summary>Finished sizes put on the graphics card in one frame (about a millisecond each); the rest wait for the next.</summary>
+    private const int ArrivalsPerFrame = 2;
+
     private static readonly int[] Codepoints = BuildCodepoints();
 
     private readonly byte[]? regular;
     private readonly byte[]? bold;
-    private readonly UnusedReleasingCache<(int Size, bool Bold), FontFace> faces = new(UnusedFramesBeforeUnload, face => Raylib.UnloadFont(face.Font));
-    private readonly Dictionary<(int Size, bool Bold), FontRasteriser> rasterising = [];
-    private readonly Func<(int Size, bool Bold), FontFace> rasterise;
+    private readonly UnusedReleasingCache<FaceKey, FontFace> faces = new(UnusedFramesBeforeUnload, face => Raylib.UnloadFont(face.Font));
+    private readonly Dictionary<FaceKey, FontRasteriser> rasterising = [];
+    private readonly List<FaceKey> done = [];
+    private readonly Func<FaceKey, FontFace> rasterise;
     private FontFace? builtIn;
     private bool firstFrame = true;
     private bool arrived;
+    private int arrivedThisFrame;
 
     public FontCache(FontFiles? files)
         : this(FontBytes.Read(files))
@@ -93,7 +98,7 @@ public sealed class FontCache : IArtFonts, IDisposable
             return builtIn;
         }
 
-        var key = (Math.Clamp(pixelSize, SmallestRasterised, LargestRasterised), wantBold);
+        var key = new FaceKey(Math.Clamp(pixelSize, SmallestRasterised, LargestRasterised), wantBold);
         if (faces.TryGet(key, out var face))
         {
             return face;
@@ -117,7 +122,35 @@ public sealed class FontCache : IArtFonts, IDisposable
             return Face(pixelSize, bold).Font;
         }
 
-        return faces.Get((Math.Clamp(pixelSize, SmallestRasterised, LargestRasterised), bold), rasterise).Font;
+        return faces.Get(new FaceKey(Math.Clamp(pixelSize, SmallestRasterised, LargestRasterised), bold), rasterise).Font;
+    }
+
+    /// <summary>
+    /// The font at exactly this size for a painter off the window's thread, without holding up the
+    /// frame: the one made, else null while it is rasterised in the background (asked again at the
+    /// next frame's start). The first frame and a screenshot's frame make it at once.
+    /// </summary>
+    public Font? GetWhenReady(int pixelSize, bool bold)
+    {
+        if (regular is null || firstFrame || Synchronous)
+        {
+            return Get(pixelSize, bold);
+        }
+
+        var key = new FaceKey(Math.Clamp(pixelSize, SmallestRasterised, LargestRasterised), bold);
+        if (faces.TryGet(key, out var face))
+        {
+            return face.Font;
+        }
+
+        if (rasterising.TryGetValue(key, out var job) && job.IsDone && arrivedThisFrame < ArrivalsPerFrame)
+        {
+            arrivedThisFrame++;
+            return faces.Get(key, rasterise).Font;
+        }
+
+        StartRasterising(key);
+        return null;
     }
 
     /// <summary>
@@ -129,11 +162,23 @@ public sealed class FontCache : IArtFonts, IDisposable
         // Mostly nothing is being made, and the list of finished sizes is not even built.
         if (rasterising.Count > 0)
         {
-            foreach (var key in rasterising.Where(r => r.Value.IsDone).Select(r => r.Key).ToList())
+            done.Clear();
+            foreach (var (key, job) in rasterising)
+            {
+                if (job.IsDone && arrivedThisFrame + done.Count < ArrivalsPerFrame)
+                {
+                    done.Add(key);
+                }
+            }
+
+            foreach (var key in done)
             {
                 faces.Add(key, Finished(key));
             }
         }
+
+        // The painters' sizes (handed over before this at a frame's start) and the text's share one frame's allowance.
+        arrivedThisFrame = 0;
 
         var any = arrived;
         arrived = false;
@@ -158,7 +203,27 @@ public sealed class FontCache : IArtFonts, IDisposable
         faces.Dispose();
     }
 
-    private void StartRasterising((int Size, bool Bold) key)
+    /// <summary>Works this cache's collections once on made-up entries, off the window's thread, so a new size on a later screen compiles nothing.</summary>
+    internal static void WarmUp()
+    {
+        var key = new FaceKey(12, false);
+        UnusedReleasingCache<FaceKey, FontFace>.Exercise(key, null!);
+        var jobs = new Dictionary<FaceKey, FontRasteriser> { [key] = null! };
+        var keys = new List<FaceKey>();
+        foreach (var (each, _) in jobs)
+        {
+            keys.Add(each);
+        }
+
+        foreach (var each in keys)
+        {
+            _ = jobs.ContainsKey(each) && jobs.TryGetValue(each, out _) && jobs[each] is null && jobs.Remove(each);
+        }
+
+        _ = Closer(key, new FaceKey(14, true), new FaceKey(13, false));
+    }
+
+    private void StartRasterising(FaceKey key)
     {
         if (!rasterising.ContainsKey(key))
         {
@@ -167,19 +232,51 @@ public sealed class FontCache : IArtFonts, IDisposable
     }
 
     /// <summary>The ready size closest to the one asked for, of the same weight when there is one; the larger of two as close.</summary>
-    public static (int Size, bool Bold)? Nearest(IEnumerable<(int Size, bool Bold)> ready, (int Size, bool Bold) wanted) =>
-        ready.OrderBy(r => r.Bold != wanted.Bold).ThenBy(r => Math.Abs(r.Size - wanted.Size)).ThenByDescending(r => r.Size)
-            .Select(r => ((int, bool)?)r).FirstOrDefault();
-
-    private FontFace? Nearest((int Size, bool Bold) key)
+    public static (int Size, bool Bold)? Nearest(IEnumerable<(int Size, bool Bold)> ready, (int Size, bool Bold) wanted)
     {
-        var ready = faces.Values.ToList();
-        return Nearest(ready.Select(f => (f.PixelSize, f.Bold)), key) is { } best
-            ? ready.First(f => f.PixelSize == best.Size && f.Bold == best.Bold)
-            : null;
+        ArgumentNullException.ThrowIfNull(ready);
+        (int Size, bool Bold)? best = null;
+        foreach (var candidate in ready)
+        {
+            if (best is not { } so || Closer(new FaceKey(candidate.Size, candidate.Bold), new FaceKey(so.Size, so.Bold), new FaceKey(wanted.Size, wanted.Bold)))
+            {
+                best = candidate;
+            }
+        }
+
+        return best;
     }
 
-    private FontFace Finished((int Size, bool Bold) key)
+    /// <summary>Whether <paramref name="candidate"/> stands in better for <paramref name="wanted"/> than <paramref name="best"/> does.</summary>
+    private static bool Closer(FaceKey candidate, FaceKey best, FaceKey wanted)
+    {
+        var (candidateWeight, bestWeight) = (candidate.Bold != wanted.Bold, best.Bold != wanted.Bold);
+        if (candidateWeight != bestWeight)
+        {
+            return !candidateWeight;
+        }
+
+        var (candidateGap, bestGap) = (Math.Abs(candidate.Size - wanted.Size), Math.Abs(best.Size - wanted.Size));
+        return candidateGap != bestGap ? candidateGap < bestGap : candidate.Size > best.Size;
+    }
+
+    // A plain loop, not LINQ: the ahead-of-time build cannot hold LINQ's code for this key, so the first
+    // text of a new size on a new screen would compile it on the frame.
+    private FontFace? Nearest(FaceKey key)
+    {
+        FontFace? best = null;
+        foreach (var face in faces.Values)
+        {
+            if (best is null || Closer(new FaceKey(face.PixelSize, face.Bold), new FaceKey(best.PixelSize, best.Bold), key))
+            {
+                best = face;
+            }
+        }
+
+        return best;
+    }
+
+    private FontFace Finished(FaceKey key)
     {
         var job = rasterising[key];
         rasterising.Remove(key);
@@ -189,7 +286,7 @@ public sealed class FontCache : IArtFonts, IDisposable
         return new FontFace(font, key.Size, builtIn: false, key.Bold);
     }
 
-    private FontFace Rasterise((int Size, bool Bold) key)
+    private FontFace Rasterise(FaceKey key)
     {
         // A size already on its way is waited for rather than made twice.
         if (rasterising.ContainsKey(key))
@@ -224,4 +321,6 @@ public sealed class FontCache : IArtFonts, IDisposable
         ]);
         return [.. points];
     }
+
+    private readonly record struct FaceKey(int Size, bool Bold);
 }

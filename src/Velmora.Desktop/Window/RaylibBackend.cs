@@ -184,8 +184,11 @@ public sealed class RaylibBackend : IBackend
     public void DrawWorld(Scene scene, Camera? camera)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        FrameParts.Mark("update");
         text.Inks.Deck = DeckOnTable(scene) ?? text.Inks.Deck;
         world.Draw(scene, camera, screen.Width, screen.Height);
+        FrameParts.Mark("world");
         panels.Draw(scene, screen.Width, screen.Height);
+        FrameParts.Mark("panels");
     }
 }

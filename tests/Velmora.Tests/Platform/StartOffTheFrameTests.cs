@@ -43,4 +43,16 @@ public class StartOffTheFrameTests
         Assert.Equal(1, opened);
         Assert.Equal("velmora: one line" + Environment.NewLine + "!", target.ToString());
     }
+
+    [Fact]
+    public void The_warm_up_plays_its_board_to_the_end_and_leaves_no_hand_records_behind()
+    {
+        var before = WarmUpFolders();
+
+        Assert.True(WarmUp.Run());
+        Assert.Equal(before, WarmUpFolders());
+    }
+
+    private static string[] WarmUpFolders() =>
+        [.. Directory.EnumerateDirectories(Path.GetTempPath(), "velmora-warm-up-*").Order()];
 }
