@@ -35,6 +35,48 @@ public sealed partial class GameControl
         return true;
     }
 
+    /// <summary>
+    /// Opens the review at the board of this number, as the score sheet numbers its boards (a deal thrown
+    /// in keeps the number of the board dealt after it, so the board played under it is the one opened);
+    /// false when no record of that board is kept.
+    /// </summary>
+    public bool OpenReview(int board)
+    {
+        var boards = GameRecords();
+        var index = ReviewIndexOf(boards, board);
+        if (index < 0)
+        {
+            return false;
+        }
+
+        review = new ReviewState(boards);
+        ShowReviewBoard(index);
+        return true;
+    }
+
+    /// <summary>Where the board of this number stands among the records: the last one played under it, else the last of that number; −1 when none.</summary>
+    public static int ReviewIndexOf(IReadOnlyList<BoardRecord> boards, int board)
+    {
+        ArgumentNullException.ThrowIfNull(boards);
+        var any = -1;
+        for (var i = boards.Count - 1; i >= 0; i--)
+        {
+            if (boards[i].Board != board || boards[i].Practice)
+            {
+                continue;
+            }
+
+            if (boards[i].Declarer >= 0)
+            {
+                return i;
+            }
+
+            any = any < 0 ? i : any;
+        }
+
+        return any;
+    }
+
     public void CloseReview()
     {
         review?.Analysis?.Dispose();
