@@ -25,7 +25,7 @@ public sealed class ScoreSheetLines : Behaviour
     private UiElement? content;
     private UiElement? firstColumn;
     private UiElement? band;
-    private long lastFrame = long.MinValue;
+    private long lastFrame = long.MinValue + 1;
     private string sheetSeen = string.Empty;
     private int[] lineBoards = [];
     private readonly List<int> boards = [];
@@ -62,10 +62,20 @@ public sealed class ScoreSheetLines : Behaviour
 
     public override void Update()
     {
+        // This runs only while the sheet is shown, so a gap between frames means it has been opened again.
+        var reopened = Host.FrameCount != lastFrame + 1;
+        lastFrame = Host.FrameCount;
+        if (reopened)
+        {
+            (pressed, Held, Picked, Hovered) = (0, 0, 0, 0);
+            lastPointer = Host.Input.PointerPosition;
+            sheetSeen = string.Empty;
+        }
+
         if (table is null || scroll is null || table.mGameState != GameState.OnScore || table.Review is not null
             || table.DialogOpen || Host.OverlayShown)
         {
-            pressed = 0;
+            (pressed, Held, Hovered) = (0, 0, 0);
             Show(0, strong: false);
             return;
         }
@@ -87,17 +97,9 @@ public sealed class ScoreSheetLines : Behaviour
     /// <summary>Reads the sheet afresh when it has just been opened or its lines have changed: which line is whose board, and which boards can be reviewed.</summary>
     private void FollowSheet(GameControl sheet)
     {
-        var reopened = Host.FrameCount != lastFrame + 1;
-        lastFrame = Host.FrameCount;
-        if (!reopened && ReferenceEquals(sheetSeen, sheet.score_board_text))
+        if (ReferenceEquals(sheetSeen, sheet.score_board_text))
         {
             return;
-        }
-
-        if (reopened)
-        {
-            (pressed, Held, Picked, Hovered) = (0, 0, 0, 0);
-            lastPointer = Host.Input.PointerPosition;
         }
 
         sheetSeen = sheet.score_board_text;
