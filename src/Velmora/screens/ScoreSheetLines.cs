@@ -274,11 +274,12 @@ public sealed class ScoreSheetLines : Behaviour
             return;
         }
 
+        // A line's writing sits a little above its middle, so the band reaches further above it than below.
         var line = LineHeight;
         var inset = MathF.Max(2, content.Size.X * 0.006f);
-        var rim = line * 0.1f;
-        band.AnchoredPosition = new Vector2(inset, firstColumn.AnchoredPosition.Y - (first * line) + rim);
-        band.Size = new Vector2(content.Size.X - (2 * inset), (count * line) + (2 * rim));
+        var (above, below) = (line * 0.15f, line * 0.05f);
+        band.AnchoredPosition = new Vector2(inset, firstColumn.AnchoredPosition.Y - (first * line) + above);
+        band.Size = new Vector2(content.Size.X - (2 * inset), (count * line) + above + below);
         band.BackgroundColor = strong ? Color.White : HoverTint;
         band.gameObject.SetActive(true);
     }
