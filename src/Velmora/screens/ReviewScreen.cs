@@ -36,9 +36,8 @@ public sealed partial class GameControl
     }
 
     /// <summary>
-    /// Opens the review at the board of this number, as the score sheet numbers its boards (a deal thrown
-    /// in keeps the number of the board dealt after it, so the board played under it is the one opened);
-    /// false when no record of that board is kept.
+    /// Opens the review at the board of this number, as the score sheet numbers its boards; false when no
+    /// record of that board is kept.
     /// </summary>
     public bool OpenReview(int board)
     {
@@ -54,27 +53,23 @@ public sealed partial class GameControl
         return true;
     }
 
-    /// <summary>Where the board of this number stands among the records: the last one played under it, else the last of that number; −1 when none.</summary>
+    /// <summary>
+    /// Where the board of this number stands among the game's records, −1 when it has none. A deal thrown
+    /// in keeps the number of the board dealt after it, so the last record of a number is the board
+    /// played under it.
+    /// </summary>
     public static int ReviewIndexOf(IReadOnlyList<BoardRecord> boards, int board)
     {
         ArgumentNullException.ThrowIfNull(boards);
-        var any = -1;
         for (var i = boards.Count - 1; i >= 0; i--)
         {
-            if (boards[i].Board != board || boards[i].Practice)
-            {
-                continue;
-            }
-
-            if (boards[i].Declarer >= 0)
+            if (boards[i].Board == board && !boards[i].Practice)
             {
                 return i;
             }
-
-            any = any < 0 ? i : any;
         }
 
-        return any;
+        return -1;
     }
 
     public void CloseReview()

@@ -12,9 +12,9 @@ public sealed class HintCountTests : IDisposable
     public void Dispose() => folder.Delete(recursive: true);
 
     /// <summary>A board dealt and passed round to the user, whose call it is.</summary>
-    private static TableDriver UserToCall()
+    private static TableDriver UserToCall(IPreferenceStore? store = null)
     {
-        var table = TableDriver.Start(3);
+        var table = store is null ? TableDriver.Start(3) : TableDriver.Start(store, 3);
         table.NewDeal();
         while (table.GC.current_bidder != 1)
         {
@@ -35,7 +35,8 @@ public sealed class HintCountTests : IDisposable
     [Fact]
     public void A_hint_taken_before_the_window_closed_is_in_the_hand_record_of_the_board_played_on()
     {
-        var table = UserToCall();
+        var store = new RecordingStore();
+        var table = UserToCall(store);
         table.Backend.TypeKeys("?");
         Assert.Equal(1, table.GC.hints_taken);
 
@@ -58,6 +59,11 @@ public sealed class HintCountTests : IDisposable
         resumed.Step();
         Assert.Equal(0, resumed.GC.hints_taken);
         Assert.Equal(0, resumed.Store.GetInt(PrefKeys.HintsTaken.Name, -1));
+
+        // Waiting for the deal, the unchanged count is not written again frame after frame.
+        store.Writes.Clear();
+        resumed.Step(30);
+        Assert.DoesNotContain(PrefKeys.HintsTaken.Name, store.Writes);
     }
 
     [Theory]
