@@ -46,6 +46,7 @@ internal static class ArtCatalogue
         "scrolltrack" when parts.Length == 2 => Done(() => Panels.ScrollTrack(c)),
         "scrollhandle" when parts.Length == 2 => Done(() => Panels.ScrollHandle(c)),
         "totals" when parts.Length == 2 => Done(() => Panels.TotalsPlate(c)),
+        "sheetline" when parts.Length == 2 => Done(() => Panels.SheetLine(c)),
         "focus" when parts.Length == 2 => Done(() => Panels.FocusRing(c)),
         _ => false,
     };

@@ -22,7 +22,7 @@ public sealed class TextPainter : IDisposable
 
     public void Dispose() => shapes.Dispose();
 
-    public static int LineHeight(int size) => (int)MathF.Ceiling(size * 1.08f);
+    public static int LineHeight(int size) => TextMetrics.LineHeight(size);
 
     public float Width(string line, int size, bool bold)
     {

@@ -28,6 +28,30 @@ public sealed partial class GameControl
         }
     }
 
+    /// <summary>
+    /// The board each line of the sheet belongs to, from the top line down: the board's number on every
+    /// line of its block (the block starts with the number in the board column and runs over the line
+    /// ends that keep the columns level), 0 on the heading and on the rule under a finished rubber.
+    /// </summary>
+    public int[] ScoreSheetLineBoards()
+    {
+        var lines = (score_board_text ?? string.Empty).Split('\n');
+        var count = lines[^1].Length == 0 ? lines.Length - 1 : lines.Length;
+        var boards = new int[count];
+        var board = 0;
+        for (var i = 0; i < count; i++)
+        {
+            if (lines[i].Length > 0)
+            {
+                board = int.TryParse(lines[i], NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number > 0 ? number : 0;
+            }
+
+            boards[i] = board;
+        }
+
+        return boards;
+    }
+
     /// <summary>The sheet's lines for one side's positive items, each with its suffix.</summary>
     private List<string> SheetLines(int[] items)
     {

@@ -88,6 +88,8 @@ public static class Art
     public const string ScrollHandle = "ui:scrollhandle";
     /// <summary>The plate under the score sheet that carries the totals.</summary>
     public const string TotalsPlate = "ui:totals";
+    /// <summary>The soft band behind the score-sheet lines of the board under the pointer or the keyboard's choice.</summary>
+    public const string SheetLine = "ui:sheetline";
 
     /// <summary>Every sprite id, for the review sheet and to check that each one can be drawn.</summary>
     public static IEnumerable<string> AllIds()
@@ -175,5 +177,6 @@ public static class Art
         yield return ScrollTrack;
         yield return ScrollHandle;
         yield return TotalsPlate;
+        yield return SheetLine;
     }
 }

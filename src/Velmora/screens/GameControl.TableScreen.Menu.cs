@@ -134,11 +134,12 @@ public sealed partial class GameControl
     /// <summary>The keys of the table, under the help, for a player who would rather not reach for the mouse.</summary>
     private const string KeysTextLandscape =
         "Keys: Tab and Enter press buttons.  Type a call (1h, 3n, p, x, xx) and Enter.  Left/Right and Enter, or a rank and a suit (qs), play a card.\n"
-        + "W: why the computer called or played so.   ?: a hint.   L: the auction and the last trick.   Y/N answer a question; Escape is No.";
+        + "W: why the computer called or played so.   ?: a hint.   Shift+C: claim.   L: the auction and the last trick.   Y/N answer a question; Escape is No.\n"
+        + "On the score sheet, click a board (or pick it with Up/Down and press Enter) to review it; R reviews the latest board.";
 
     private const string KeysTextPortrait =
         "Keys: Tab and Enter press buttons. Type a call\n(1h, 3n, p, x, xx) and Enter. Left/Right and\nEnter, or a rank and a suit (qs), play a card.\n"
-        + "W: why.  ?: a hint.  L: auction, last trick.\nY/N answer a question; Escape is No.";
+        + "W: why.  ?: a hint.  L: auction, last trick.\nShift+C: claim.  Y/N answer a question;\nEscape is No.  Score sheet: click a board,\nor Up/Down and Enter, to review it.";
 
     private const string HelpTextLandscape =
         "Velmora: Auction Bridge and Tessel. Auction bridge was the third\n"

@@ -16,6 +16,25 @@ public sealed partial class KeyboardTable
     /// <summary>The tricks the open claim asks for; 0 while no claim is open.</summary>
     public int ClaimAsked { get; private set; }
 
+    /// <summary>The "Claim" button is on the table: the user's turn in the play, no claim open.</summary>
+    private bool ClaimOffered(GameControl table) => ClaimAsked == 0 && UserSeatToPlay(table) > 0;
+
+    /// <summary>
+    /// Shift+C claims, as the button does, where the button is offered. A plain "c" stays the club key of
+    /// a card typed suit first ("c2"), and a capital C after a rank still names the card's suit ("QC").
+    /// </summary>
+    private bool TakeClaimKey(GameControl table, char c)
+    {
+        if (c != 'C' || !ClaimOffered(table) || (cardKeys.Length == 1 && Rank(cardKeys[0]) > 0))
+        {
+            return false;
+        }
+
+        cardKeys = string.Empty;
+        OpenClaim(table);
+        return true;
+    }
+
     private void OpenClaim(GameControl table)
     {
         ClaimAsked = table.TricksLeft;
@@ -92,7 +111,7 @@ public sealed partial class KeyboardTable
 
     private void DrawClaimButton(IGui gui, GameControl table, bool portrait)
     {
-        if (ClaimAsked > 0 || UserSeatToPlay(table) == 0)
+        if (!ClaimOffered(table))
         {
             return;
         }

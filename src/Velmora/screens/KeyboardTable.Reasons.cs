@@ -15,13 +15,7 @@ public sealed partial class KeyboardTable
     public int HintsTaken
     {
         get => gc?.hints_taken ?? 0;
-        private set
-        {
-            if (gc is not null)
-            {
-                gc.hints_taken = value;
-            }
-        }
+        private set => gc?.SetHintsTaken(value);
     }
 
     /// <summary>The hint on show, or empty.</summary>

@@ -7,7 +7,7 @@ namespace Velmora;
 /// state the table is in, and nothing where that click would do nothing: the arrows and Enter play a
 /// card, a rank and a suit key play that card, a typed call and Enter make the call, Enter collects a
 /// finished trick or presses the one button of a window. "L" shows the auction and the last trick,
-/// "W" why the computer players called as they did, "?" a hint.
+/// "W" why the computer players called as they did, "?" a hint, Shift+C a claim.
 /// </summary>
 public sealed partial class KeyboardTable : Behaviour
 {
@@ -111,6 +111,11 @@ public sealed partial class KeyboardTable : Behaviour
         if (ClaimAsked > 0)
         {
             OnClaimCharacter(table, c);
+            return;
+        }
+
+        if (TakeClaimKey(table, c))
+        {
             return;
         }
 

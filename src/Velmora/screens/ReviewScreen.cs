@@ -35,6 +35,43 @@ public sealed partial class GameControl
         return true;
     }
 
+    /// <summary>
+    /// Opens the review at the board of this number, as the score sheet numbers its boards; false when no
+    /// record of that board is kept.
+    /// </summary>
+    public bool OpenReview(int board)
+    {
+        var boards = GameRecords();
+        var index = ReviewIndexOf(boards, board);
+        if (index < 0)
+        {
+            return false;
+        }
+
+        review = new ReviewState(boards);
+        ShowReviewBoard(index);
+        return true;
+    }
+
+    /// <summary>
+    /// Where the board of this number stands among the game's records, −1 when it has none. A deal thrown
+    /// in keeps the number of the board dealt after it, so the last record of a number is the board
+    /// played under it.
+    /// </summary>
+    public static int ReviewIndexOf(IReadOnlyList<BoardRecord> boards, int board)
+    {
+        ArgumentNullException.ThrowIfNull(boards);
+        for (var i = boards.Count - 1; i >= 0; i--)
+        {
+            if (boards[i].Board == board && !boards[i].Practice)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
     public void CloseReview()
     {
         review?.Analysis?.Dispose();

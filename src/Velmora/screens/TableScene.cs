@@ -166,6 +166,7 @@ public static partial class TableScene
         var bar = Element(scene, "Scrollbar", area);
         bar.Background = Art.ScrollTrack;
         var inner = Element(scene, "InnerContainer", outer.gameObject);
+        ScoreSheetLines.AddBand(Element(scene, ScoreSheetLines.BandName, inner.gameObject));
         foreach (var name in new[] { "TextBoard", "TextCall", "TextWe", "TextThey" })
         {
             var text = Element(scene, name, inner.gameObject);
@@ -179,6 +180,7 @@ public static partial class TableScene
         scroll.Content = inner;
         scroll.Scrollbar = bar;
         scroll.HandlePicture = Art.ScrollHandle;
+        area.AddComponent<ScoreSheetLines>();
         area.SetActive(false);
         return area;
     }

@@ -58,6 +58,11 @@ public static partial class PrefKeys
     public static readonly PrefKey ScoreWeText = Text("SCORE_WE_TEXT", "score sheet: our column");
     public static readonly PrefKey ScoreTheyText = Text("SCORE_THEY_TEXT", "score sheet: their column");
     public static readonly PrefKey SavedBridgeType = Int("SAVED_BRIDGE_TYPE", "the rule variant the saved game is scored under: 0 Auction, 1 Tessel; absent in older saves");
+    public static readonly PrefKey HintsTaken = new("HINTS_TAKEN", PrefType.Int, "hints the player took on the board in play, for its hand record; absent in older saves, which count from 0",
+        minimum: 0, maximum: MostHintsOfABoard);
+
+    /// <summary>More hints than one board can give (one for each of the player's calls, one for each card the player's side plays) is a damaged save.</summary>
+    public const int MostHintsOfABoard = MaxCallsOfASeat + 26;
 
     /// <summary>The saved game's keys in the order Save writes them.</summary>
     public static IReadOnlyList<PrefKey> SavedGame { get; } =
@@ -68,7 +73,7 @@ public static partial class PrefKeys
         DoublePlayer, ReDoublePlayer, AbandonedText, FirstCardType, .. PlayerCard, .. PlayerCardOrder, Team1Tricks, Team2Tricks,
         PublicPlayInfo, OurScores, TheirScores, OurGameCount, TheirGameCount, OurTotalPoint, TheirTotalPoint, Team1Opener, Team2Opener,
         ShowCardFlag, .. PlayerHidden, BoardInfoShow, WinTeam, IsSmile, ScoreBoardText, ScoreCallText, ScoreWeText, ScoreTheyText,
-        SavedBridgeType,
+        SavedBridgeType, HintsTaken,
     ];
 
     private static PrefKey Int(string name, string meaning) => new(name, PrefType.Int, meaning);

@@ -70,6 +70,7 @@ internal static class SavedGameFormat
         new SheetEntry(PrefKeys.ScoreWeText, t => t.score_we_text, (t, v) => t.score_we_text = v),
         new SheetEntry(PrefKeys.ScoreTheyText, t => t.score_they_text, (t, v) => t.score_they_text = v),
         new VariantEntry(),
+        new HintsEntry(),
     ];
 
     private static IEnumerable<int> Seats(int first) => Enumerable.Range(first, 5 - first);
@@ -118,6 +119,23 @@ internal static class SavedGameFormat
                 to.double_bonus_rule = from.bridge_type;
             }
         }
+    }
+
+    /// <summary>
+    /// The hints taken on the board in play, so a resumed board's hand record counts them all. A save
+    /// from before the count was kept, or a count no board can reach, reads as none.
+    /// </summary>
+    private sealed class HintsEntry() : SavedEntry(PrefKeys.HintsTaken)
+    {
+        public override void Write(GameControl table, IPreferenceStore store) => store.SetInt(Key.Name, table.hints_taken);
+
+        public override string? Read(IPreferenceStore store, GameControl scratch)
+        {
+            scratch.hints_taken = Key.Bounded(store.GetInt(Key.Name, 0));
+            return null;
+        }
+
+        public override void Copy(GameControl from, GameControl to) => to.hints_taken = from.hints_taken;
     }
 
     /// <summary>The board's state; a dialog is never saved, the state it was opened from is.</summary>

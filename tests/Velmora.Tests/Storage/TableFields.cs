@@ -25,7 +25,6 @@ internal static class TableFields
         ["mGameState"] = "screen", ["mMenuState"] = "screen", ["playSaveState"] = "written in place of a dialog",
         ["bid_timer"] = "timer", ["play_timer"] = "timer", ["grab_timer"] = "timer",
         ["call_select_number"] = "half-made choice in the bidding window", ["call_select_type"] = "half-made choice in the bidding window",
-        ["hints_taken"] = "hints of the board in play, for its hand record; a resumed board counts afresh",
         ["practice_deal"] = "a practice board is never saved: the saved game stays the real one's",
         ["saved_game_problem"] = "about the save itself", ["address_problem"] = "a page that could not be opened, said under the panel", ["save_game_flag"] = "written as 1 by every save; a loaded table has it from the offer",
 

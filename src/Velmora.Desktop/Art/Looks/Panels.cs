@@ -93,6 +93,19 @@ internal static class Panels
             Fill.Vertical(0, c.Height, Rgba.Hex(0x4A3526), Rgba.Hex(0x2E2018)));
     }
 
+    /// <summary>
+    /// The band behind a board's lines on the score sheet: a warm gold wash with a finer gold edge, light
+    /// enough that the dark writing over it reads as before. The sheet tints it fainter for the pointer.
+    /// </summary>
+    public static void SheetLine(Canvas c)
+    {
+        var radius = Math.Clamp(c.Min * 0.22f, 2f, 8f);
+        var edge = Math.Clamp(c.Min * 0.05f, 1f, 2f);
+        c.Fill(Canvas.Shape().RoundRect(0, 0, c.Width, c.Height, radius), Rgba.Hex(0xC9962E, 0.55f));
+        c.Fill(Canvas.Shape().RoundRect(edge, edge, c.Width - (2 * edge), c.Height - (2 * edge), radius - edge),
+            Fill.Vertical(0, c.Height, Rgba.Hex(0xF7E2A6, 0.85f), Rgba.Hex(0xEFD28A, 0.85f)));
+    }
+
     /// <summary>The name and bid plates beside the players: light, so the dark text on them reads.</summary>
     public static void Plate(Canvas c, bool partner)
     {
