@@ -69,6 +69,10 @@ public sealed partial class DoubleDummySolver
         return values;
     }
 
+    // Leads from the same side one after another: North-South's tricks with East on lead guess them
+    // with West on lead far better than with South on lead.
+    private static readonly int[] DeclarerOrder = [Seats.North, Seats.South, Seats.East, Seats.West];
+
     /// <summary>The tricks each declarer takes in each strain, the opening lead made by the declarer's left.</summary>
     public TricksTable Table(IReadOnlyList<Hand> deal)
     {
@@ -77,7 +81,7 @@ public sealed partial class DoubleDummySolver
         for (var denomination = 0; denomination < 5; denomination++)
         {
             var guess = -1;
-            for (var declarer = 0; declarer < 4; declarer++)
+            foreach (var declarer in DeclarerOrder)
             {
                 var position = new PlayPosition(deal, denomination, Seats.Next(declarer));
                 Load(position);
