@@ -16,6 +16,7 @@ public sealed partial class DoubleDummySolver
     private readonly ulong[] hands = new ulong[4];
     private readonly int[] moves = new int[MaxDepth * MovesPerDepth];
     private readonly int[] moveScores = new int[MaxDepth * MovesPerDepth];
+    private readonly int[] leadKillers = [.. Enumerable.Repeat(TranspositionTable.NoBest, 14)];
     private int strain;
     private int leader;
     private int count;
@@ -68,6 +69,11 @@ public sealed partial class DoubleDummySolver
                 return settled;
             }
 
+            if (TrumpLengthSettle(left, need, out settled, out ranks))
+            {
+                return settled;
+            }
+
             key = KeyOf();
             if (table.TrySettle(key, need, out var made, out var tops, out var best))
             {
@@ -76,10 +82,20 @@ public sealed partial class DoubleDummySolver
             }
 
             hint = HintBit(best);
+            if (hint < 0)
+            {
+                // the lead that last settled a trick this deep is often the right one here too
+                hint = HintBit(leadKillers[depth >> 2]);
+            }
         }
 
         var offset = depth * MovesPerDepth;
         var n = GenerateMoves(seat, offset, hint);
+        if (atStart && n > 1)
+        {
+            LookAhead(seat, offset, n, target, depth);
+        }
+
         var northSouth = (seat & 1) == 0;
         var all = 0UL;
         for (var i = 0; i < n; i++)
@@ -112,6 +128,7 @@ public sealed partial class DoubleDummySolver
                 ranks = below;
                 if (atStart)
                 {
+                    leadKillers[depth >> 2] = BestOf(bit);
                     Remember(key, need, left, result, ranks, BestOf(bit));
                 }
 

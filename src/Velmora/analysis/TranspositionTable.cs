@@ -18,6 +18,7 @@ internal sealed class TranspositionTable
 {
     public const int NoBest = 255;
     private const int Ways = 256;
+    private const int Blocks = Ways / 64;
 
     private readonly ulong[] tags;
     private readonly Entry[] entries;
@@ -56,13 +57,15 @@ internal sealed class TranspositionTable
         var tag = TagOf(key);
         var start = Bucket(tag);
         best = NoBest;
-        for (var block = start; block < start + Ways; block += 64)
+        var newest = (nextWay[start / Ways] + Ways - 1) % Ways;
+        for (var round = 0; round <= Blocks; round++)
         {
-            var matches = Matches(block, tag);
+            var block = start + (64 * (((newest / 64) - round + Blocks) % Blocks));
+            var matches = Matches(block, tag) & RoundMask(round, newest);
             while (matches != 0)
             {
-                var slot = block + BitOperations.TrailingZeroCount(matches);
-                matches &= matches - 1;
+                var slot = block + 63 - BitOperations.LeadingZeroCount(matches);
+                matches &= ~(1UL << (slot - block));
                 ref var entry = ref entries[slot];
                 if ((key.Rel0 & entry.Mask) != entry.P0 || (key.Rel1 & entry.Mask) != entry.P1 || (key.Rel2 & entry.Mask) != entry.P2)
                 {
@@ -127,6 +130,16 @@ internal sealed class TranspositionTable
             Mask = mask, P0 = p0, P1 = p1, P2 = p2, Tops = (ushort)tops,
             Lower = (byte)lower, Upper = (byte)upper, Best = (byte)best,
         };
+    }
+
+    /// <summary>
+    /// Slots are read newest first, since a position is most often met again soon after it was stored:
+    /// the block of the newest slot from it downwards, the other blocks, then the rest of the first one.
+    /// </summary>
+    private static ulong RoundMask(int round, int newest)
+    {
+        var upToNewest = (newest & 63) == 63 ? ulong.MaxValue : (2UL << (newest & 63)) - 1;
+        return round == 0 ? upToNewest : round == Blocks ? ~upToNewest : ulong.MaxValue;
     }
 
     /// <summary>The slots of a block of 64 whose word equals <paramref name="tag"/>, one bit each.</summary>
