@@ -74,7 +74,10 @@ public sealed partial class DoubleDummySolver
         else
         {
             var need = target - nsTricks;
-            if (!QuickTricksSettle(leader, left, need, out made, out _) && !table.TrySettle(KeyOf(), need, out made, out _, out _))
+            if (!QuickTricksSettle(leader, left, need, out made, out _)
+                && !TopTrumpsSettle(left, need, out made, out _)
+                && !TrumpLengthSettle(left, need, out made, out _)
+                && !table.TrySettle(KeyOf(), need, out made, out _, out _))
             {
                 return false;
             }

@@ -298,6 +298,7 @@ public sealed partial class DoubleDummySolver
     {
         var all = hands[0] | hands[1] | hands[2] | hands[3];
         ulong k0 = 0, k1 = 0, k2 = 0, lengths = 0;
+        var holders = 0u;
         for (var suit = 0; suit < 4; suit++)
         {
             var at = (suit << 4) + 2;
@@ -311,9 +312,27 @@ public sealed partial class DoubleDummySolver
             {
                 lengths |= (ulong)BitOperations.PopCount((hands[seat] >> at) & 0x1FFF) << ((16 * seat) + (4 * suit));
             }
+
+            holders |= TopHolders(left, at) << (8 * suit);
         }
 
-        return new TranspositionTable.Key(k0, k1, k2, lengths, (uint)leader | ((uint)strain << 2));
+        return new TranspositionTable.Key(k0, k1, k2, lengths, (uint)leader | ((uint)strain << 2), holders);
+    }
+
+    /// <summary>A bit for the hand holding a suit's top card, and four bits up one for the second card's.</summary>
+    private uint TopHolders(ulong left, int at)
+    {
+        var holders = 0u;
+        for (var place = 0; place < 2 && left != 0; place++)
+        {
+            var top = 63 - BitOperations.LeadingZeroCount(left);
+            left &= ~(1UL << top);
+            var bit = 1UL << (top + at);
+            var hand = (hands[0] & bit) != 0 ? 0 : (hands[1] & bit) != 0 ? 1 : (hands[2] & bit) != 0 ? 2 : 3;
+            holders |= 1u << (hand + (4 * place));
+        }
+
+        return holders;
     }
 
     private static ulong Extract(ulong value, ulong mask)

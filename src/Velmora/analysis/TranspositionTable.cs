@@ -21,6 +21,7 @@ internal sealed class TranspositionTable
     private const int Blocks = Ways / 64;
 
     private readonly ulong[] tags;
+    private readonly uint[] holders;
     private readonly Entry[] entries;
     private readonly ushort[] nextWay;
     private readonly ulong bucketMask;
@@ -34,6 +35,7 @@ internal sealed class TranspositionTable
         }
 
         tags = new ulong[1 << bits];
+        holders = new uint[1 << bits];
         entries = new Entry[1 << bits];
         nextWay = new ushort[(1 << bits) / Ways];
         bucketMask = (ulong)((1 << bits) / Ways) - 1;
@@ -44,6 +46,7 @@ internal sealed class TranspositionTable
     public void Clear()
     {
         Array.Clear(tags);
+        Array.Clear(holders);
         Array.Clear(entries);
         Array.Clear(nextWay);
     }
@@ -56,12 +59,18 @@ internal sealed class TranspositionTable
     {
         var tag = TagOf(key);
         var start = Bucket(tag);
+        var held = key.Holders;
         best = NoBest;
         var newest = (nextWay[start / Ways] + Ways - 1) % Ways;
         for (var round = 0; round <= Blocks; round++)
         {
             var block = start + (64 * (((newest / 64) - round + Blocks) % Blocks));
             var matches = Matches(block, tag) & RoundMask(round, newest);
+            if (matches != 0)
+            {
+                matches &= Allowing(block, held);
+            }
+
             while (matches != 0)
             {
                 var slot = block + 63 - BitOperations.LeadingZeroCount(matches);
@@ -125,6 +134,7 @@ internal sealed class TranspositionTable
         var way = nextWay[start / Ways];
         nextWay[start / Ways] = (ushort)((way + 1) % Ways);
         tags[start + way] = tag;
+        holders[start + way] = AllowedHolders(key, tops);
         entries[start + way] = new Entry
         {
             Mask = mask, P0 = p0, P1 = p1, P2 = p2, Tops = (ushort)tops,
@@ -155,6 +165,39 @@ internal sealed class TranspositionTable
         }
 
         return found;
+    }
+
+    /// <summary>The slots of a block of 64 whose allowed holders of each suit's top two cards include the position's.</summary>
+    private ulong Allowing(int block, uint held)
+    {
+        var position = Vector256.Create(held);
+        ref var first = ref MemoryMarshal.GetArrayDataReference(holders);
+        var found = 0UL;
+        for (var i = 0; i < 64; i += 8)
+        {
+            var allowed = Vector256.LoadUnsafe(ref first, (nuint)(block + i));
+            found |= (ulong)Vector256.Equals(Vector256.AndNot(position, allowed), Vector256<uint>.Zero).ExtractMostSignificantBits() << i;
+        }
+
+        return found;
+    }
+
+    /// <summary>The holders an entry allows at each suit's top two places: the one it pins, or any where it pins none.</summary>
+    private static uint AllowedHolders(in Key key, int tops)
+    {
+        var held = key.Holders;
+        var allowed = 0u;
+        for (var suit = 0; suit < 4; suit++)
+        {
+            var pinned = (tops >> (4 * suit)) & 15;
+            for (var place = 0; place < 2; place++)
+            {
+                var at = (4 * place) + (8 * suit);
+                allowed |= (place < pinned ? (held >> at) & 15 : 15u) << at;
+            }
+        }
+
+        return allowed;
     }
 
     /// <summary>
@@ -192,9 +235,10 @@ internal sealed class TranspositionTable
 
     /// <summary>
     /// A position at a trick's start: North's, East's and South's cards by place from the top of each suit,
-    /// every hand's suit lengths (four bits each), and the leader and strain.
+    /// every hand's suit lengths (four bits each), the leader and strain, and who holds each suit's top two
+    /// cards (a bit for the hand, four bits a place, eight a suit).
     /// </summary>
-    internal readonly record struct Key(ulong Rel0, ulong Rel1, ulong Rel2, ulong Lengths, uint Aux);
+    internal readonly record struct Key(ulong Rel0, ulong Rel1, ulong Rel2, ulong Lengths, uint Aux, uint Holders);
 
     private struct Entry
     {
