@@ -13,32 +13,39 @@ public sealed partial class DoubleDummySolver
 {
     private void LookAhead(int seat, int offset, int n, int target, int depth)
     {
+        var savedCount = count;
         var savedLed = ledSuit;
         var savedWinBit = winBit;
         var savedWinSeat = winSeat;
         var savedLeader = leader;
+        var savedTrick = trickMask;
         var savedTricks = nsTricks;
         var northSouth = (seat & 1) == 0;
         var scratch = (depth + 1) * MovesPerDepth;
+        Span<int> played = stackalloc int[4];
         for (var i = 0; i < n; i++)
         {
-            var lead = moves[offset + i];
-            PlayBit(seat, lead);
-            var second = PlayFirstOrdered(scratch);
-            var third = PlayFirstOrdered(scratch);
-            var fourth = PlayFirstOrdered(scratch);
-            var good = KnownToGo(northSouth, target);
+            var card = moves[offset + i];
+            PlayBit(seat, card);
+            played[0] = card;
+            var rest = 3 - savedCount;
+            for (var k = 1; k <= rest; k++)
+            {
+                played[k] = PlayFirstOrdered(scratch);
+            }
 
-            hands[seat] |= 1UL << lead;
-            hands[(seat + 1) & 3] |= 1UL << second;
-            hands[(seat + 2) & 3] |= 1UL << third;
-            hands[(seat + 3) & 3] |= 1UL << fourth;
-            count = 0;
+            var good = KnownToGo(northSouth, target);
+            for (var k = 0; k <= rest; k++)
+            {
+                hands[(seat + k) & 3] |= 1UL << played[k];
+            }
+
+            count = savedCount;
             ledSuit = savedLed;
             winBit = savedWinBit;
             winSeat = savedWinSeat;
             leader = savedLeader;
-            trickMask = 0;
+            trickMask = savedTrick;
             nsTricks = savedTricks;
             if (good)
             {
@@ -47,7 +54,7 @@ public sealed partial class DoubleDummySolver
                     moves[offset + j] = moves[offset + j - 1];
                 }
 
-                moves[offset] = lead;
+                moves[offset] = card;
                 return;
             }
         }

@@ -141,14 +141,17 @@ public sealed partial class DoubleDummySolver
     {
         ArgumentNullException.ThrowIfNull(deal);
         var tricks = new int[4, 5];
+        // the first lead of a strain guesses from the first lead of the strain before: better than halfway
+        var carried = -1;
         for (var denomination = 0; denomination < 5; denomination++)
         {
-            var guess = -1;
+            var guess = carried;
             foreach (var declarer in DeclarerOrder)
             {
                 var position = new PlayPosition(deal, denomination, Seats.Next(declarer));
                 Load(position);
                 var northSouth = NorthSouthTricks(guess);
+                carried = declarer == DeclarerOrder[0] ? northSouth : carried;
                 guess = northSouth;
                 tricks[declarer, denomination] = ForNorthSouth(declarer, northSouth, position.TricksLeft);
             }

@@ -20,8 +20,7 @@ internal sealed class TranspositionTable
     private const int Ways = 256;
     private const int Blocks = Ways / 64;
 
-    private readonly ulong[] tags;
-    private readonly uint[] holders;
+    private readonly ulong[] words;
     private readonly Entry[] entries;
     private readonly ushort[] nextWay;
     private readonly ulong bucketMask;
@@ -34,8 +33,7 @@ internal sealed class TranspositionTable
             throw new ArgumentOutOfRangeException(nameof(bits), bits, "The table holds 2^8 to 2^26 positions.");
         }
 
-        tags = new ulong[1 << bits];
-        holders = new uint[1 << bits];
+        words = new ulong[1 << bits];
         entries = new Entry[1 << bits];
         nextWay = new ushort[(1 << bits) / Ways];
         bucketMask = (ulong)((1 << bits) / Ways) - 1;
@@ -45,8 +43,7 @@ internal sealed class TranspositionTable
 
     public void Clear()
     {
-        Array.Clear(tags);
-        Array.Clear(holders);
+        Array.Clear(words);
         Array.Clear(entries);
         Array.Clear(nextWay);
     }
@@ -59,24 +56,19 @@ internal sealed class TranspositionTable
     {
         var tag = TagOf(key);
         var start = Bucket(tag);
-        var held = key.Holders;
+        var probe = WordOf(tag, key.Holders);
         best = NoBest;
         var newest = (nextWay[start / Ways] + Ways - 1) % Ways;
         for (var round = 0; round <= Blocks; round++)
         {
             var block = start + (64 * (((newest / 64) - round + Blocks) % Blocks));
-            var matches = Matches(block, tag) & RoundMask(round, newest);
-            if (matches != 0)
-            {
-                matches &= Allowing(block, held);
-            }
-
+            var matches = Matches(block, probe) & RoundMask(round, newest);
             while (matches != 0)
             {
                 var slot = block + 63 - BitOperations.LeadingZeroCount(matches);
                 matches &= ~(1UL << (slot - block));
                 ref var entry = ref entries[slot];
-                if ((key.Rel0 & entry.Mask) != entry.P0 || (key.Rel1 & entry.Mask) != entry.P1 || (key.Rel2 & entry.Mask) != entry.P2)
+                if (entry.Tag != tag || (key.Rel0 & entry.Mask) != entry.P0 || (key.Rel1 & entry.Mask) != entry.P1 || (key.Rel2 & entry.Mask) != entry.P2)
                 {
                     continue;
                 }
@@ -109,15 +101,16 @@ internal sealed class TranspositionTable
         var p2 = key.Rel2 & mask;
         var tag = TagOf(key);
         var start = Bucket(tag);
+        var probe = WordOf(tag, key.Holders);
         for (var block = start; block < start + Ways; block += 64)
         {
-            var matches = Matches(block, tag);
+            var matches = Matches(block, probe);
             while (matches != 0)
             {
                 var slot = block + BitOperations.TrailingZeroCount(matches);
                 matches &= matches - 1;
                 ref var entry = ref entries[slot];
-                if (entry.Mask == mask && entry.P0 == p0 && entry.P1 == p1 && entry.P2 == p2)
+                if (entry.Tag == tag && entry.Mask == mask && entry.P0 == p0 && entry.P1 == p1 && entry.P2 == p2)
                 {
                     entry.Lower = (byte)Math.Max(entry.Lower, lower);
                     entry.Upper = (byte)Math.Min(entry.Upper, upper);
@@ -133,11 +126,10 @@ internal sealed class TranspositionTable
 
         var way = nextWay[start / Ways];
         nextWay[start / Ways] = (ushort)((way + 1) % Ways);
-        tags[start + way] = tag;
-        holders[start + way] = AllowedHolders(key, tops);
+        words[start + way] = WordOf(tag, AllowedHolders(key, tops));
         entries[start + way] = new Entry
         {
-            Mask = mask, P0 = p0, P1 = p1, P2 = p2, Tops = (ushort)tops,
+            Tag = tag, Mask = mask, P0 = p0, P1 = p1, P2 = p2, Tops = (ushort)tops,
             Lower = (byte)lower, Upper = (byte)upper, Best = (byte)best,
         };
     }
@@ -152,31 +144,32 @@ internal sealed class TranspositionTable
         return round == 0 ? upToNewest : round == Blocks ? ~upToNewest : ulong.MaxValue;
     }
 
-    /// <summary>The slots of a block of 64 whose word equals <paramref name="tag"/>, one bit each.</summary>
-    private ulong Matches(int block, ulong tag)
+    /// <summary>
+    /// A slot's word: a 32-bit digest of its lengths, leader and strain above the holders its entry allows
+    /// at each suit's top two cards. For a look-up the low half is who holds those cards now.
+    /// </summary>
+    private static ulong WordOf(ulong tag, uint holders)
     {
-        var wanted = Vector256.Create(tag);
-        ref var first = ref MemoryMarshal.GetArrayDataReference(tags);
+        var digest = (uint)((tag * 0xD6E8FEB86659FD93UL) >> 32) | 1u;
+        return ((ulong)digest << 32) | holders;
+    }
+
+    /// <summary>
+    /// The slots of a block of 64 whose digest is the position's and whose allowed holders include the
+    /// position's, one bit each, four words at a time.
+    /// </summary>
+    private ulong Matches(int block, ulong probe)
+    {
+        const ulong high = 0xFFFF_FFFF_0000_0000UL;
+        var wanted = Vector256.Create(probe);
+        var digestBits = Vector256.Create(high);
+        ref var first = ref MemoryMarshal.GetArrayDataReference(words);
         var found = 0UL;
         for (var i = 0; i < 64; i += 4)
         {
-            var words = Vector256.LoadUnsafe(ref first, (nuint)(block + i));
-            found |= (ulong)Vector256.Equals(words, wanted).ExtractMostSignificantBits() << i;
-        }
-
-        return found;
-    }
-
-    /// <summary>The slots of a block of 64 whose allowed holders of each suit's top two cards include the position's.</summary>
-    private ulong Allowing(int block, uint held)
-    {
-        var position = Vector256.Create(held);
-        ref var first = ref MemoryMarshal.GetArrayDataReference(holders);
-        var found = 0UL;
-        for (var i = 0; i < 64; i += 8)
-        {
-            var allowed = Vector256.LoadUnsafe(ref first, (nuint)(block + i));
-            found |= (ulong)Vector256.Equals(Vector256.AndNot(position, allowed), Vector256<uint>.Zero).ExtractMostSignificantBits() << i;
+            var slots = Vector256.LoadUnsafe(ref first, (nuint)(block + i));
+            var wrong = ((slots ^ wanted) & digestBits) | Vector256.AndNot(wanted, slots | digestBits);
+            found |= (ulong)Vector256.Equals(wrong, Vector256<ulong>.Zero).ExtractMostSignificantBits() << i;
         }
 
         return found;
@@ -242,6 +235,7 @@ internal sealed class TranspositionTable
 
     private struct Entry
     {
+        public ulong Tag;
         public ulong Mask;
         public ulong P0;
         public ulong P1;
