@@ -10,7 +10,7 @@ namespace Velmora.Analysis;
 /// the cards that decided a trick in the search below it: in each suit, who holds every card from the top
 /// down to the lowest such card, and how many cards each hand has there. Any position that agrees on
 /// those has the same bounds, so one entry serves many positions.
-/// Buckets of 256 by leader, strain and suit lengths; the table never grows. Each slot also has a word in
+/// Buckets of 128 by leader, strain and suit lengths; the table never grows. Each slot also has a word in
 /// an array of its own (a digest of its lengths, leader and strain, and who its entry allows to hold each
 /// suit's top two cards), so a look-up reads a bucket's words in a few cache lines and opens only the
 /// entries that can match.
@@ -18,7 +18,7 @@ namespace Velmora.Analysis;
 internal sealed class TranspositionTable
 {
     public const int NoBest = 255;
-    private const int Ways = 256;
+    private const int Ways = 128;
     private const int Blocks = Ways / 64;
 
     private readonly ulong[] words;
