@@ -39,6 +39,54 @@ public sealed partial class DoubleDummySolver
         return n;
     }
 
+    /// <summary>
+    /// The lowest cards of the runs tried as one card where the cards that decided the answer reach into the
+    /// run but not down to its foot. A like position holds the pinned cards but may hold any card below them,
+    /// so there the run could end early and leave the hand a second, untried choice: pinning its lowest card
+    /// keeps the run whole wherever the answer is used.
+    /// </summary>
+    private ulong RunsCutByRanks(int seat, ulong ranks)
+    {
+        var hand = hands[seat];
+        var legal = hand;
+        if (count > 0 && (hand & (SuitBits << (ledSuit << 4))) != 0)
+        {
+            legal = hand & (SuitBits << (ledSuit << 4));
+        }
+
+        var others = ((hands[0] | hands[1] | hands[2] | hands[3]) & ~hand) | trickMask;
+        var cut = 0UL;
+        for (var suit = 0; suit < 4; suit++)
+        {
+            var at = suit << 4;
+            var pinned = (ranks >> at) & SuitBits;
+            var mine = (legal >> at) & SuitBits;
+            if (pinned == 0 || mine == 0)
+            {
+                continue;
+            }
+
+            var pinFrom = ~((1UL << BitOperations.TrailingZeroCount(pinned)) - 1);
+            var below = mine & ~pinFrom;
+            var from = mine & pinFrom;
+            if (below == 0 || from == 0)
+            {
+                continue;
+            }
+
+            // the hand's highest card under the cut and lowest above it belong to one run when nobody
+            // else holds a card between them
+            var under = 63 - BitOperations.LeadingZeroCount(below);
+            var over = BitOperations.TrailingZeroCount(from);
+            if (((others >> at) & ((1UL << over) - 1) & ~((2UL << under) - 1)) == 0)
+            {
+                cut |= 1UL << RunOf(seat, at | under);
+            }
+        }
+
+        return cut;
+    }
+
     private void Insert(int offset, int n, int bit, int score)
     {
         var i = offset + n;

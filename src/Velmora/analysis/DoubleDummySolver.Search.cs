@@ -138,7 +138,7 @@ public sealed partial class DoubleDummySolver
             all |= below;
         }
 
-        ranks = all;
+        ranks = all | RunsCutByRanks(seat, all);
         if (atStart)
         {
             Remember(key, need, left, !northSouth, ranks, TranspositionTable.NoBest);
