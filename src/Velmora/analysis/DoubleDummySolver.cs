@@ -161,7 +161,11 @@ public sealed partial class DoubleDummySolver
     }
 
     /// <summary>Forgets every remembered position (the answers never depend on it).</summary>
-    public void Forget() => table.Clear();
+    public void Forget()
+    {
+        table.Clear();
+        Array.Fill(leadKillers, TranspositionTable.NoBest);
+    }
 
     private static int ForNorthSouth(int seat, int northSouth, int total) =>
         (seat & 1) == 0 ? northSouth : total - northSouth;
