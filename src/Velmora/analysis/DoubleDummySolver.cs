@@ -196,7 +196,9 @@ public sealed partial class DoubleDummySolver
     {
         var low = nsTricks;
         var high = nsTricks + BitOperations.PopCount(hands[(leader + count) & 3]);
-        var value = guess < low || guess > high ? (low + high + 1) / 2 : guess;
+        // without a guess start a third of the way up: a test North-South fail costs far more than one they
+        // pass, so it pays to climb through cheap passes to the one failing test rather than come down
+        var value = guess < low || guess > high ? low + ((high - low) / 3) : guess;
         if (Search(value, 0, out _))
         {
             while (value < high && Search(value + 1, 0, out _))
