@@ -9,6 +9,12 @@ internal static class Program
     {
         // The console and the display are made ready while the command line is read.
         var (output, error) = DeferredWriter.ForConsole();
+        if (WindowFirst.Suits(args) && DisplayCheck.Problem(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux(), X11Probe.DisplayAnswers) is null
+            && WindowFirst.Run(args, output, error) is { } played)
+        {
+            return played;
+        }
+
         var display = Task.Run(() => DisplayCheck.Problem(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux(), X11Probe.DisplayAnswers));
         var parsed = LaunchOptionsParser.Parse(args, output, error);
         if (parsed.Options is not { } options)

@@ -194,10 +194,17 @@ public sealed class TextureCache : IDisposable
     private void KeepFirstFrame()
     {
         var asked = prefetch?.Asked ?? [];
-        if (store is { } kept && !asked.SequenceEqual(firstFrameKeys))
+        if (store is { } kept)
         {
-            var pictures = firstFrameKeys.Distinct().ToArray();
-            Task.Run(() => kept.KeepFirstFrame(pictures));
+            // Compared and written off the window's thread; the list no longer changes after the first frame.
+            var shown = firstFrameKeys;
+            Task.Run(() =>
+            {
+                if (!asked.SequenceEqual(shown))
+                {
+                    kept.KeepFirstFrame(shown.Distinct().ToArray());
+                }
+            });
         }
 
         prefetch?.Dispose();

@@ -18,7 +18,12 @@ public sealed class DeferredWriter(Func<TextWriter> open) : TextWriter
     /// <summary>The standard output and error streams, made ready off the main thread.</summary>
     public static (TextWriter Output, TextWriter Error) ForConsole()
     {
-        Task.Run(() => (Console.Out, Console.Error));
+        // A task without a result: one returning both writers would be compiled on the spot at start.
+        Task.Run(() =>
+        {
+            _ = Console.Out;
+            _ = Console.Error;
+        });
         return (new DeferredWriter(() => Console.Out), new DeferredWriter(() => Console.Error));
     }
 

@@ -19,25 +19,37 @@ public static class GameRun
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(opened);
         ArgumentNullException.ThrowIfNull(console);
-        // The pictures read and the code warmed while the window opens, which takes the display a while.
-        var pictures = PicturePrefetch.Start(() => new PictureStore(PictureStore.FolderForThisMachine(), PictureStore.CurrentArtVersion()));
-        WarmUp.Start();
-        MouseButtonEvents.FindWhileTheWindowOpens();
-        using var window = RaylibWindow.Open("Velmora", startPortrait: false);
-        if (window is null)
+        using var opening = WindowOpening.Begin(hidden: false);
+        if (opening.Window is null)
         {
-            pictures.Dispose();
             console.WriteLine(DisplayCheck.NoWindow);
             return LaunchOptionsParser.UsageError;
         }
 
-        using var fonts = new FontCache(FindFonts(options, console));
-        using var textures = new TextureCache(fonts, prefetch: pictures);
-        using var audio = RaylibAudio.Open(console);
+        return Play(new LaunchPlan(options, opened, practice, FontLocator.FindAndRead(options.FontFile, console)), opening, console);
+    }
+
+    /// <summary>Plays in the window <paramref name="opening"/> opened (shown now if it was opened hidden), until the player quits.</summary>
+    internal static int Play(LaunchPlan plan, WindowOpening opening, TextWriter console)
+    {
+        ArgumentNullException.ThrowIfNull(plan);
+        ArgumentNullException.ThrowIfNull(opening);
+        var (options, opened, practice) = (plan.Options, plan.Opened, plan.Practice);
+        if (opening.Window is not { } window)
+        {
+            plan.Audio?.Dispose();
+            plan.Services?.Dispose();
+            console.WriteLine(DisplayCheck.NoWindow);
+            return LaunchOptionsParser.UsageError;
+        }
+
+        using var fonts = new FontCache(plan.Fonts);
+        using var textures = new TextureCache(fonts, prefetch: opening.Pictures);
+        using var audio = plan.Audio ?? RaylibAudio.Open(console);
         using var text = new TextPainter(fonts);
         var backend = new RaylibBackend(window, audio, textures, text, console);
         var random = options.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom();
-        using var services = DesktopServices.Open(opened.Store, DesktopServices.DefaultDeploymentFile, console);
+        using var services = plan.Services ?? DesktopServices.Open(opened.Store, DesktopServices.DefaultDeploymentFile, console);
         var host = new Host(backend, opened.Store, random, new SystemClock(), services.Scenes);
         host.ProblemReported += problem => console.WriteLine($"velmora: {problem}");
         services.Attach(host, Environment.GetEnvironmentVariable(DesktopServices.PreviewVariable), console);
@@ -48,6 +60,7 @@ public static class GameRun
         practice?.Request(host);
         host.Start(practice is null ? GameScenes.Home : GameScenes.Table);
 
+        RaylibWindow.Show();
         using var log = FrameLog.FromEnvironment(console);
         var pacer = new FramePacer();
         var redraw = new RedrawDecision();

@@ -11,39 +11,29 @@ internal static unsafe class X11Probe
 {
     public static bool DisplayAnswers(string display)
     {
-        if (!NativeLibrary.TryLoad("libX11.so.6", out var library))
+        // Left loaded: the window is opened through the same library straight after, which would load it again.
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var library)
+            || !NativeLibrary.TryGetExport(library, "XOpenDisplay", out var open)
+            || !NativeLibrary.TryGetExport(library, "XCloseDisplay", out var close))
         {
             return false;
         }
 
+        var name = Marshal.StringToCoTaskMemUTF8(display);
         try
         {
-            if (!NativeLibrary.TryGetExport(library, "XOpenDisplay", out var open)
-                || !NativeLibrary.TryGetExport(library, "XCloseDisplay", out var close))
+            var connection = ((delegate* unmanaged<nint, nint>)open)(name);
+            if (connection == 0)
             {
                 return false;
             }
 
-            var name = Marshal.StringToCoTaskMemUTF8(display);
-            try
-            {
-                var connection = ((delegate* unmanaged<nint, nint>)open)(name);
-                if (connection == 0)
-                {
-                    return false;
-                }
-
-                _ = ((delegate* unmanaged<nint, int>)close)(connection);
-                return true;
-            }
-            finally
-            {
-                Marshal.FreeCoTaskMem(name);
-            }
+            _ = ((delegate* unmanaged<nint, int>)close)(connection);
+            return true;
         }
         finally
         {
-            NativeLibrary.Free(library);
+            Marshal.FreeCoTaskMem(name);
         }
     }
 }

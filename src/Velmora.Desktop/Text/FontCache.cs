@@ -66,16 +66,17 @@ public sealed class FontCache : IArtFonts, IDisposable
     private bool arrived;
 
     public FontCache(FontFiles? files)
+        : this(FontBytes.Read(files))
     {
-        rasterise = Rasterise;
-        if (files is null)
-        {
-            return;
-        }
+    }
 
-        // Read and checked again here: the renderer crashes on anything that is not a whole font.
-        regular = FontLocator.ReadUsable(files.Regular);
-        bold = files.Bold == files.Regular ? regular : FontLocator.ReadUsable(files.Bold) ?? regular;
+    /// <summary>A cache over font files already read and checked (off the window's thread, while it opens).</summary>
+    public FontCache(FontBytes fonts)
+    {
+        ArgumentNullException.ThrowIfNull(fonts);
+        rasterise = Rasterise;
+        regular = fonts.Regular;
+        bold = fonts.Bold;
     }
 
     public bool HasFontFile => regular is not null;
@@ -125,9 +126,13 @@ public sealed class FontCache : IArtFonts, IDisposable
     /// </summary>
     public bool TakeRasterised()
     {
-        foreach (var key in rasterising.Where(r => r.Value.IsDone).Select(r => r.Key).ToList())
+        // Mostly nothing is being made, and the list of finished sizes is not even built.
+        if (rasterising.Count > 0)
         {
-            faces.Add(key, Finished(key));
+            foreach (var key in rasterising.Where(r => r.Value.IsDone).Select(r => r.Key).ToList())
+            {
+                faces.Add(key, Finished(key));
+            }
         }
 
         var any = arrived;

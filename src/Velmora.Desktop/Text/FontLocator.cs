@@ -18,7 +18,17 @@ public static class FontLocator
     /// The files to use, or null when there are none and the built-in font must do, said in one line.
     /// A chosen file (option or VELMORA_FONT) serves for bold too.
     /// </summary>
-    public static FontFiles? Find(string? chosenFile, TextWriter console)
+    public static FontFiles? Find(string? chosenFile, TextWriter console) =>
+        Locate(chosenFile, console) is { } found ? new FontFiles(found.Regular.Path, found.Bold.Path) : null;
+
+    /// <summary>
+    /// The fonts <see cref="Find"/> would choose, each file read once: the bytes checked are the
+    /// bytes the renderer gets, and none is read twice. No usable regular font gives none at all.
+    /// </summary>
+    public static FontBytes FindAndRead(string? chosenFile, TextWriter console) =>
+        Locate(chosenFile, console) is { } found ? new FontBytes(found.Regular.Bytes, found.Bold.Bytes) : new FontBytes(null, null);
+
+    private static (CheckedFont Regular, CheckedFont Bold)? Locate(string? chosenFile, TextWriter console)
     {
         ArgumentNullException.ThrowIfNull(console);
         var chosen = chosenFile ?? Environment.GetEnvironmentVariable("VELMORA_FONT");
@@ -26,26 +36,26 @@ public static class FontLocator
         {
             if (File.Exists(chosen))
             {
-                return Usable(chosen, console) ? new FontFiles(chosen, chosen) : null;
+                return ReadChecked(chosen, console) is { } font ? (font, font) : null;
             }
 
             console.WriteLine($"velmora: the font file {chosen} (VELMORA_FONT) does not exist; looking for DejaVu Sans instead.");
         }
 
-        var regular = FindFile(RegularName) ?? AskFontconfig("DejaVu Sans:style=Book", RegularName);
-        if (regular is null)
+        var regularFile = FindFile(RegularName) ?? AskFontconfig("DejaVu Sans:style=Book", RegularName);
+        if (regularFile is null)
         {
             console.WriteLine("velmora: DejaVu Sans was not found; using the built-in font (install fonts-dejavu-core for sharper text).");
             return null;
         }
 
-        if (!Usable(regular, console))
+        if (ReadChecked(regularFile, console) is not { } regular)
         {
             return null;
         }
 
-        var bold = FindFile(BoldName) ?? AskFontconfig("DejaVu Sans:style=Bold", BoldName);
-        return new FontFiles(regular, bold is not null && Usable(bold, console) ? bold : regular);
+        var boldFile = FindFile(BoldName) ?? AskFontconfig("DejaVu Sans:style=Bold", BoldName);
+        return (regular, boldFile is not null && ReadChecked(boldFile, console) is { } bold ? bold : regular);
     }
 
     /// <summary>The bytes of a font file the renderer can load, or null when it cannot be read or is no such font.</summary>
@@ -68,28 +78,32 @@ public static class FontLocator
         }
     }
 
-    /// <summary>Checks a font before the renderer sees it; anything else gets one line, and the built-in font serves.</summary>
-    private static bool Usable(string path, TextWriter console)
+    /// <summary>Reads and checks a font before the renderer sees it; anything else gets one line, and the built-in font serves.</summary>
+    private static CheckedFont? ReadChecked(string path, TextWriter console)
     {
         string? problem;
+        byte[]? bytes = null;
         try
         {
             var info = new FileInfo(path);
-            problem = info.Length > LargestFont ? "it is far too large for a font" : FontFileCheck.Problem(File.ReadAllBytes(path));
+            problem = info.Length > LargestFont ? "it is far too large for a font" : FontFileCheck.Problem(bytes = File.ReadAllBytes(path));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             problem = e.Message;
         }
 
-        if (problem is null)
+        if (problem is null && bytes is not null)
         {
-            return true;
+            return new CheckedFont(path, bytes);
         }
 
         console.WriteLine($"velmora: the font file {path} cannot be used ({problem}); writing with the built-in font.");
-        return false;
+        return null;
     }
+
+    /// <summary>A font file and its contents, checked as a whole font.</summary>
+    private sealed record CheckedFont(string Path, byte[] Bytes);
 
     private static IEnumerable<string> FontFolders()
     {

@@ -25,11 +25,14 @@ public sealed class RaylibWindow : IDisposable
         target = LoadTarget(Area.Width, Area.Height);
     }
 
-    /// <summary>Opens the window, or gives null when the display refuses one (a display named but not running).</summary>
-    public static RaylibWindow? Open(string title, bool startPortrait)
+    /// <summary>
+    /// Opens the window, or gives null when the display refuses one (a display named but not running).
+    /// A <paramref name="hidden"/> window is made whole but not shown until <see cref="Show"/>.
+    /// </summary>
+    public static RaylibWindow? Open(string title, bool startPortrait, bool hidden = false)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (hidden ? ConfigFlags.HiddenWindow : 0));
         var (width, height) = Viewport.WindowSizeFor(startPortrait, 0, 0);
         Raylib.InitWindow(width, height, title);
         return Raylib.IsWindowReady() ? new RaylibWindow(startPortrait) : null;
@@ -39,6 +42,15 @@ public sealed class RaylibWindow : IDisposable
     public PixelRect Area { get; private set; }
 
     public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>Shows a window opened hidden; nothing when it is shown already.</summary>
+    public static void Show()
+    {
+        if (Raylib.IsWindowHidden())
+        {
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
+    }
 
     public bool Focused => Raylib.IsWindowFocused();
 
@@ -107,10 +119,38 @@ public sealed class RaylibWindow : IDisposable
         || Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left)
         || Raylib.IsWindowResized() || AnyKeyDown();
 
-    private static readonly KeyboardKey[] Keys = Enum.GetValues<KeyboardKey>().Where(k => k != KeyboardKey.Null).ToArray();
+    private static readonly KeyboardKey[] Keys = AllKeys();
 
     /// <summary>A key held at the last look at the input (a tap too quick for that shows in the next frame's picture instead).</summary>
-    private static bool AnyKeyDown() => Array.Exists(Keys, key => Raylib.IsKeyDown(key));
+    private static bool AnyKeyDown()
+    {
+        foreach (var key in Keys)
+        {
+            if (Raylib.IsKeyDown(key))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Every key raylib names, found with plain loops: the first frame would otherwise compile generic helpers for the key type.</summary>
+    private static KeyboardKey[] AllKeys()
+    {
+        var named = (KeyboardKey[])Enum.GetValues(typeof(KeyboardKey));
+        var keys = new KeyboardKey[named.Length - 1];
+        var count = 0;
+        foreach (var key in named)
+        {
+            if (key != KeyboardKey.Null && count < keys.Length)
+            {
+                keys[count++] = key;
+            }
+        }
+
+        return keys;
+    }
 
     /// <summary>Saves the last frame's picture as a PNG; false when it could not be written.</summary>
     public bool SaveScreenshot(string path) => Blit.SavePng(target.Texture, path);

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Velmora.Platform;
@@ -272,20 +273,37 @@ public sealed class Host
                 continue;
             }
 
-            foreach (var component in item.Components.ToArray())
+            // The components as they stand when the object is reached, copied into a pooled array
+            // rather than a new one per object per walk.
+            var count = item.Components.Count;
+            var components = ArrayPool<Behaviour>.Shared.Rent(count);
+            try
             {
-                if (!component.enabled)
+                for (var i = 0; i < count; i++)
                 {
-                    continue;
+                    components[i] = item.Components[i];
                 }
 
-                if (!component.Started)
+                for (var i = 0; i < count; i++)
                 {
-                    component.Started = true;
-                    component.Start();
-                }
+                    var component = components[i];
+                    if (!component.enabled)
+                    {
+                        continue;
+                    }
 
-                step(component);
+                    if (!component.Started)
+                    {
+                        component.Started = true;
+                        component.Start();
+                    }
+
+                    step(component);
+                }
+            }
+            finally
+            {
+                ArrayPool<Behaviour>.Shared.Return(components, clearArray: true);
             }
         }
     }

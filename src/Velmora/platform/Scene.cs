@@ -51,16 +51,7 @@ public sealed class Scene
     }
 
     /// <summary>Every object, depth first in scene order.</summary>
-    public IEnumerable<SceneObject> AllObjects()
-    {
-        foreach (var root in roots.ToArray())
-        {
-            foreach (var item in root.SelfAndDescendants())
-            {
-                yield return item;
-            }
-        }
-    }
+    public SceneWalk AllObjects() => new(roots);
 
     internal void AddRoot(SceneObject item)
     {

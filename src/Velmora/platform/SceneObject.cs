@@ -187,17 +187,7 @@ public sealed class SceneObject
     }
 
     /// <summary>This object and every descendant, depth first, parents before children.</summary>
-    public IEnumerable<SceneObject> SelfAndDescendants()
-    {
-        yield return this;
-        foreach (var child in children)
-        {
-            foreach (var item in child.SelfAndDescendants())
-            {
-                yield return item;
-            }
-        }
-    }
+    public SceneWalk SelfAndDescendants() => new(this);
 
     public override string ToString() => Name;
 

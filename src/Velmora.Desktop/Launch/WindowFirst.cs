@@ -1,0 +1,107 @@
+using Velmora.Desktop.Services;
+using Velmora.Desktop.Sound;
+using Velmora.Desktop.Text;
+using Velmora.Platform;
+
+namespace Velmora.Desktop.Launch;
+
+/// <summary>
+/// A command line that can only ask for a game has its window opened first, hidden, while another
+/// thread reads the options, the practice deal and the store, finds the fonts, and opens the sound
+/// and the services: the display takes longer to give a window than all of that together. The
+/// window is shown with the game's first frame; a mistake on the command line, or a store that
+/// cannot be used, closes it unseen and ends with the same line and exit code as ever.
+/// </summary>
+public static class WindowFirst
+{
+    /// <summary>The options a game run may have, each followed by its value.</summary>
+    private static readonly string[] GameOptions = ["--data-dir", "--seed", "--frames", "--screenshot", "--font", "--deal", "--board"];
+
+    /// <summary>
+    /// Whether every word is a game option or its value, so the run cannot be help, the analysis,
+    /// the art sheet or a response file, none of which opens the game's window.
+    /// </summary>
+    public static bool Suits(IReadOnlyList<string> args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        for (var i = 0; i < args.Count; i++)
+        {
+            if (Array.IndexOf(GameOptions, args[i]) >= 0)
+            {
+                i++;
+            }
+            else if (!Array.Exists(GameOptions, option => HasJoinedValue(args[i], option)))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Plays the game, or gives null when the options turn out not to ask for one, before anything was shown.</summary>
+    public static int? Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        var reading = Task.Run(() => Prepare(args, output, error));
+        var opening = WindowOpening.Begin(hidden: true);
+        LaunchPlan? plan = null;
+        try
+        {
+            var prepared = reading.GetAwaiter().GetResult();
+            if (prepared.Plan is null)
+            {
+                return prepared.ExitCode;
+            }
+
+            plan = prepared.Plan;
+            return GameRun.Play(plan, opening, error);
+        }
+        finally
+        {
+            opening.Dispose();
+            if (plan is not null)
+            {
+                // Quitting waits for the last write to reach the disk.
+                plan.Opened.Store.Save();
+                (plan.Opened.Store as IDisposable)?.Dispose();
+            }
+        }
+    }
+
+    private static Prepared Prepare(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        var parsed = LaunchOptionsParser.Parse(args, output, error);
+        if (parsed.Options is not { } options)
+        {
+            return new Prepared(null, parsed.ExitCode);
+        }
+
+        if (options.Analyse is not null || options.ArtSheet)
+        {
+            return new Prepared(null, null);
+        }
+
+        PracticeDeal? practice = null;
+        if (options.Deal is { } dealFile && (practice = PracticeFile.Read(dealFile, options.Board, error)) is null)
+        {
+            return new Prepared(null, LaunchOptionsParser.UsageError);
+        }
+
+        if (StoreOpener.Open(options, DataFolder.ForThisMachine(), error) is not { } opened)
+        {
+            return new Prepared(null, LaunchOptionsParser.UsageError);
+        }
+
+        // Problems are said in the same order as ever: the store's, then the fonts', the sound's, the services'.
+        var fonts = FontLocator.FindAndRead(options.FontFile, error);
+        var audio = RaylibAudio.Open(error);
+        var services = DesktopServices.Open(opened.Store, DesktopServices.DefaultDeploymentFile, error);
+        return new Prepared(new LaunchPlan(options, opened, practice, fonts, audio, services), null);
+    }
+
+    /// <summary>The plan to play, or the exit code to end with (none: the run is not a game after all). A class, so its task needs no code compiled at start.</summary>
+    private sealed record Prepared(LaunchPlan? Plan, int? ExitCode);
+
+    private static bool HasJoinedValue(string word, string option) =>
+        word.Length > option.Length && word.StartsWith(option, StringComparison.Ordinal) && word[option.Length] is '=' or ':';
+}

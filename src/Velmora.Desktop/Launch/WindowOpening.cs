@@ -1,0 +1,47 @@
+using Velmora.Desktop.Drawing;
+using Velmora.Desktop.Services;
+using Velmora.Desktop.Sound;
+using Velmora.Desktop.Text;
+using Velmora.Desktop.Window;
+
+namespace Velmora.Desktop.Launch;
+
+/// <summary>
+/// The game's window, and what is made ready on other threads while the display opens it, which
+/// takes the display a while: the first frame's pictures read ahead, the game's code warmed, the
+/// mouse handler found.
+/// </summary>
+internal sealed class WindowOpening : IDisposable
+{
+    private WindowOpening(RaylibWindow? window, PicturePrefetch pictures)
+    {
+        Window = window;
+        Pictures = pictures;
+    }
+
+    /// <summary>The window, or null when the display refused one.</summary>
+    public RaylibWindow? Window { get; }
+
+    public PicturePrefetch Pictures { get; }
+
+    public static WindowOpening Begin(bool hidden)
+    {
+        var pictures = PicturePrefetch.Start(() => new PictureStore(PictureStore.FolderForThisMachine(), PictureStore.CurrentArtVersion()));
+        WarmUp.Start();
+        MouseButtonEvents.FindWhileTheWindowOpens();
+        return new WindowOpening(RaylibWindow.Open("Velmora", startPortrait: false, hidden), pictures);
+    }
+
+    public void Dispose()
+    {
+        Pictures.Dispose();
+        Window?.Dispose();
+    }
+}
+
+/// <summary>
+/// What a game run plays with: the options, the store, a practice deal if one was asked for, the
+/// fonts, and the sound and the services when they were opened while the window opened (the run
+/// opens them itself otherwise, and owns them either way).
+/// </summary>
+internal sealed record LaunchPlan(LaunchOptions Options, OpenedStore Opened, PracticeDeal? Practice, FontBytes Fonts, RaylibAudio? Audio = null, DesktopServices? Services = null);
