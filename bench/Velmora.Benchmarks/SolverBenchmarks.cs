@@ -58,3 +58,36 @@ public class SolverBenchmarks
         return [.. cards];
     }
 }
+
+/// <summary>
+/// The play hint and the claim check on a full hand, on the deals of a seeded sample of 24 that were the
+/// slowest: East to make the opening lead, the strain the deal's seed modulo five, the memory emptied
+/// before each call and the hint's own smaller solver, as the table uses it.
+/// </summary>
+[MemoryDiagnoser]
+[MedianColumn]
+public class SolverHintBenchmarks
+{
+    private readonly DoubleDummySolver solver = new(18);
+    private PlayPosition position = null!;
+    private int tricks;
+
+    [Params(7, 8, 10, 23)]
+    public int Deal { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        position = new PlayPosition(RandomDeal.Make(Deal), Deal % 5, Seats.East);
+        tricks = solver.Tricks(position);
+    }
+
+    [IterationSetup]
+    public void ForgetEarlierCalls() => solver.Forget();
+
+    [Benchmark]
+    public BestPlay HintOnAFullHand() => solver.BestCards(position);
+
+    [Benchmark]
+    public bool ClaimOnAFullHand() => solver.TakesAtLeast(position, tricks);
+}

@@ -183,13 +183,14 @@ public sealed partial class DoubleDummySolver
             score -= rank;
         }
 
-        if (suit == strain && (opponents & (SuitBits << at)) != 0)
-        {
-            score += 15;
-        }
-
         var ours = BitOperations.PopCount(((hands[seat] | hands[seat ^ 2]) >> at) & SuitBits);
         var theirsLength = BitOperations.PopCount((opponents >> at) & SuitBits);
+        if (suit == strain && theirsLength != 0)
+        {
+            // drawing the opponents' trumps is more often right than cashing side winners first
+            score += 30;
+        }
+
         return score + (2 * (ours - theirsLength));
     }
 

@@ -16,6 +16,7 @@ public sealed partial class DoubleDummySolver
     private readonly ulong[] hands = new ulong[4];
     private readonly int[] moves = new int[MaxDepth * MovesPerDepth];
     private readonly int[] moveScores = new int[MaxDepth * MovesPerDepth];
+    private readonly int[] leadKillers = [.. Enumerable.Repeat(TranspositionTable.NoBest, 14)];
     private int strain;
     private int leader;
     private int count;
@@ -68,6 +69,11 @@ public sealed partial class DoubleDummySolver
                 return settled;
             }
 
+            if (TrumpLengthSettle(left, need, out settled, out ranks))
+            {
+                return settled;
+            }
+
             key = KeyOf();
             if (table.TrySettle(key, need, out var made, out var tops, out var best))
             {
@@ -76,10 +82,20 @@ public sealed partial class DoubleDummySolver
             }
 
             hint = HintBit(best);
+            if (hint < 0)
+            {
+                // the lead that last settled a trick this deep is often the right one here too
+                hint = HintBit(leadKillers[depth >> 2]);
+            }
         }
 
         var offset = depth * MovesPerDepth;
         var n = GenerateMoves(seat, offset, hint);
+        if (atStart && n > 1)
+        {
+            LookAhead(seat, offset, n, target, depth);
+        }
+
         var northSouth = (seat & 1) == 0;
         var all = 0UL;
         for (var i = 0; i < n; i++)
@@ -112,6 +128,7 @@ public sealed partial class DoubleDummySolver
                 ranks = below;
                 if (atStart)
                 {
+                    leadKillers[depth >> 2] = BestOf(bit);
                     Remember(key, need, left, result, ranks, BestOf(bit));
                 }
 
@@ -281,6 +298,7 @@ public sealed partial class DoubleDummySolver
     {
         var all = hands[0] | hands[1] | hands[2] | hands[3];
         ulong k0 = 0, k1 = 0, k2 = 0, lengths = 0;
+        var holders = 0u;
         for (var suit = 0; suit < 4; suit++)
         {
             var at = (suit << 4) + 2;
@@ -294,9 +312,27 @@ public sealed partial class DoubleDummySolver
             {
                 lengths |= (ulong)BitOperations.PopCount((hands[seat] >> at) & 0x1FFF) << ((16 * seat) + (4 * suit));
             }
+
+            holders |= TopHolders(left, at) << (8 * suit);
         }
 
-        return new TranspositionTable.Key(k0, k1, k2, lengths, (uint)leader | ((uint)strain << 2));
+        return new TranspositionTable.Key(k0, k1, k2, lengths, (uint)leader | ((uint)strain << 2), holders);
+    }
+
+    /// <summary>A bit for the hand holding a suit's top card, and four bits up one for the second card's.</summary>
+    private uint TopHolders(ulong left, int at)
+    {
+        var holders = 0u;
+        for (var place = 0; place < 2 && left != 0; place++)
+        {
+            var top = 63 - BitOperations.LeadingZeroCount(left);
+            left &= ~(1UL << top);
+            var bit = 1UL << (top + at);
+            var hand = (hands[0] & bit) != 0 ? 0 : (hands[1] & bit) != 0 ? 1 : (hands[2] & bit) != 0 ? 2 : 3;
+            holders |= 1u << (hand + (4 * place));
+        }
+
+        return holders;
     }
 
     private static ulong Extract(ulong value, ulong mask)

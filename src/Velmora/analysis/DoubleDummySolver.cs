@@ -5,6 +5,9 @@ namespace Velmora.Analysis;
 /// <summary>A card that may be played now and the tricks its side then takes with best play from this trick on.</summary>
 public readonly record struct CardValue(Card Card, int Tricks);
 
+/// <summary>The most tricks the side to play can take from here and every card of the hand that keeps them.</summary>
+public sealed record BestPlay(int Tricks, IReadOnlyList<Card> Cards);
+
 /// <summary>
 /// Double-dummy play: every hand seen, every hand playing its best. One solver belongs to one thread at a
 /// time; it keeps a fixed-size memory of positions that stays useful from one question to the next.
@@ -69,19 +72,86 @@ public sealed partial class DoubleDummySolver
         return values;
     }
 
+    /// <summary>
+    /// The cards of the hand to play that keep the most tricks (spades first, high first) and that number:
+    /// the number is found once, then each other card needs only one yes/no test against it.
+    /// </summary>
+    public BestPlay BestCards(PlayPosition position)
+    {
+        ArgumentNullException.ThrowIfNull(position);
+        var side = position.ToPlay;
+        var total = position.TricksLeft;
+        var best = Tricks(position);
+        var northSouthTarget = (side & 1) == 0 ? best : total - best;
+        var cards = new List<Card>();
+        var known = new Dictionary<int, bool>();
+        foreach (var card in position.LegalCards())
+        {
+            Load(position);
+            var run = RunOf(side, card.Bit);
+            if (!known.TryGetValue(run, out var keeps))
+            {
+                PlayBit(side, card.Bit);
+                keeps = KeepsFor(side, northSouthTarget);
+                known[run] = keeps;
+            }
+
+            if (keeps)
+            {
+                cards.Add(card);
+            }
+        }
+
+        return new BestPlay(best, cards);
+    }
+
+    /// <summary>
+    /// Whether the side to play takes at least <paramref name="tricks"/> of the tricks left, by one yes/no
+    /// test (the question a claim asks).
+    /// </summary>
+    public bool TakesAtLeast(PlayPosition position, int tricks)
+    {
+        ArgumentNullException.ThrowIfNull(position);
+        var total = position.TricksLeft;
+        if (tricks <= 0)
+        {
+            return true;
+        }
+
+        if (tricks > total)
+        {
+            return false;
+        }
+
+        Load(position);
+        var side = position.ToPlay;
+        return KeepsFor(side, (side & 1) == 0 ? tricks : total - tricks);
+    }
+
+    /// <summary>Whether the side of <paramref name="seat"/> holds North-South to the target: at least it for them, at most it against them.</summary>
+    private bool KeepsFor(int seat, int northSouthTarget) =>
+        (seat & 1) == 0 ? Search(northSouthTarget, 0, out _) : !Search(northSouthTarget + 1, 0, out _);
+
+    // Leads from the same side one after another: North-South's tricks with East on lead guess them
+    // with West on lead far better than with South on lead.
+    private static readonly int[] DeclarerOrder = [Seats.North, Seats.South, Seats.East, Seats.West];
+
     /// <summary>The tricks each declarer takes in each strain, the opening lead made by the declarer's left.</summary>
     public TricksTable Table(IReadOnlyList<Hand> deal)
     {
         ArgumentNullException.ThrowIfNull(deal);
         var tricks = new int[4, 5];
+        // the first lead of a strain guesses from the first lead of the strain before: better than halfway
+        var carried = -1;
         for (var denomination = 0; denomination < 5; denomination++)
         {
-            var guess = -1;
-            for (var declarer = 0; declarer < 4; declarer++)
+            var guess = carried;
+            foreach (var declarer in DeclarerOrder)
             {
                 var position = new PlayPosition(deal, denomination, Seats.Next(declarer));
                 Load(position);
                 var northSouth = NorthSouthTricks(guess);
+                carried = declarer == DeclarerOrder[0] ? northSouth : carried;
                 guess = northSouth;
                 tricks[declarer, denomination] = ForNorthSouth(declarer, northSouth, position.TricksLeft);
             }
@@ -91,7 +161,11 @@ public sealed partial class DoubleDummySolver
     }
 
     /// <summary>Forgets every remembered position (the answers never depend on it).</summary>
-    public void Forget() => table.Clear();
+    public void Forget()
+    {
+        table.Clear();
+        Array.Fill(leadKillers, TranspositionTable.NoBest);
+    }
 
     private static int ForNorthSouth(int seat, int northSouth, int total) =>
         (seat & 1) == 0 ? northSouth : total - northSouth;
@@ -122,7 +196,9 @@ public sealed partial class DoubleDummySolver
     {
         var low = nsTricks;
         var high = nsTricks + BitOperations.PopCount(hands[(leader + count) & 3]);
-        var value = guess < low || guess > high ? (low + high + 1) / 2 : guess;
+        // without a guess start a third of the way up: a test North-South fail costs far more than one they
+        // pass, so it pays to climb through cheap passes to the one failing test rather than come down
+        var value = guess < low || guess > high ? low + ((high - low) / 3) : guess;
         if (Search(value, 0, out _))
         {
             while (value < high && Search(value + 1, 0, out _))

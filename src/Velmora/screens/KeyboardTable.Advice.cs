@@ -75,14 +75,27 @@ public sealed partial class KeyboardTable
         analysisForClaim = forClaim;
         solver ??= new DoubleDummySolver(18);
         var worker = solver;
+        var asked = ClaimAsked;
         (string[] Best, int OurTricks) Work()
         {
             lock (solverInUse)
             {
-                var values = worker.CardValues(position);
-                var top = values.Max(v => v.Tricks);
-                var best = values.Where(v => v.Tricks == top).Select(v => v.Card.ToTableText()).ToArray();
-                return (best, ourTurn ? top : position.TricksLeft - top);
+                if (forClaim)
+                {
+                    // a claim the solver agrees with needs one yes/no test; only a refusal needs the number
+                    var theirs = position.TricksLeft - asked;
+                    if (ourTurn ? worker.TakesAtLeast(position, asked) : !worker.TakesAtLeast(position, theirs + 1))
+                    {
+                        return ([], asked);
+                    }
+
+                    var found = worker.Tricks(position, ourTurn ? asked - 1 : theirs + 1);
+                    return ([], ourTurn ? found : position.TricksLeft - found);
+                }
+
+                var play = worker.BestCards(position);
+                var best = play.Cards.Select(c => c.ToTableText()).ToArray();
+                return (best, ourTurn ? play.Tricks : position.TricksLeft - play.Tricks);
             }
         }
 
