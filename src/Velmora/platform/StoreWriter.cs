@@ -20,6 +20,7 @@ internal sealed class StoreWriter : IDisposable
     private long handedOver;
     private long written;
     private long attempts;
+    private long taken;
     private long retryAtTick;
     private bool retryNow;
     private bool stopping;
@@ -66,10 +67,13 @@ internal sealed class StoreWriter : IDisposable
         lock (gate)
         {
             var target = handedOver;
-            var triesBefore = attempts;
+
+            // A failure counts only from a try begun after this call: one already under way may have
+            // met the disk as it was before (full a moment ago), and the caller asks about it as it is now.
+            var tryThatCounts = taken + 1;
             retryNow = true;
             Monitor.PulseAll(gate);
-            while (written < target && (failure is null || attempts == triesBefore))
+            while (written < target && (failure is null || attempts < tryThatCounts))
             {
                 var left = deadline - Now();
                 if (left <= 0 || !thread.IsAlive)
@@ -143,6 +147,7 @@ internal sealed class StoreWriter : IDisposable
                     var content = pending;
                     pending = null;
                     retryNow = false;
+                    taken++;
                     return (content, handedOver);
                 }
 
