@@ -61,8 +61,9 @@ public class SolverBenchmarks
 
 /// <summary>
 /// The play hint and the claim check on a full hand, on the deals of a seeded sample of 24 that were the
-/// slowest: East to make the opening lead, the strain the deal's seed modulo five, the memory emptied
-/// before each call and the hint's own smaller solver, as the table uses it.
+/// slowest, and deal 129, the slowest of 60 more (about 18 s for its hint): East to make the opening
+/// lead, the strain the deal's seed modulo five, the memory emptied before each call and the hint's own
+/// smaller solver, as the table uses it.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -72,7 +73,7 @@ public class SolverHintBenchmarks
     private PlayPosition position = null!;
     private int tricks;
 
-    [Params(7, 8, 10, 23)]
+    [Params(7, 8, 10, 23, 129)]
     public int Deal { get; set; }
 
     [GlobalSetup]
