@@ -18,9 +18,20 @@ internal static class WarmUp
 
     public static void Start()
     {
-        var thread = new Thread(() => Run()) { IsBackground = true, Name = "Velmora warm-up", Priority = ThreadPriority.BelowNormal };
+        var thread = new Thread(RunAndTidy) { IsBackground = true, Name = "Velmora warm-up", Priority = ThreadPriority.BelowNormal };
         thread.Start();
         Drawing.DrawingWarmUp.Start();
+    }
+
+    /// <summary>
+    /// The board played here leaves a heap's worth of garbage, which the runtime would otherwise keep
+    /// committed while the first table is painted on top of it; one collection when warming ends
+    /// hands it back, off the window's thread.
+    /// </summary>
+    private static void RunAndTidy()
+    {
+        _ = Run();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>Warms the code; true when the board was played to its end.</summary>
