@@ -13,13 +13,7 @@ public sealed partial class DoubleDummySolver
 {
     private void LookAhead(int seat, int offset, int n, int target, int depth)
     {
-        var savedCount = count;
-        var savedLed = ledSuit;
-        var savedWinBit = winBit;
-        var savedWinSeat = winSeat;
-        var savedLeader = leader;
-        var savedTrick = trickMask;
-        var savedTricks = nsTricks;
+        var saved = SaveTrick();
         var northSouth = (seat & 1) == 0;
         var scratch = (depth + 1) * MovesPerDepth;
         Span<int> played = stackalloc int[4];
@@ -28,7 +22,7 @@ public sealed partial class DoubleDummySolver
             var card = moves[offset + i];
             PlayBit(seat, card);
             played[0] = card;
-            var rest = 3 - savedCount;
+            var rest = 3 - saved.Count;
             for (var k = 1; k <= rest; k++)
             {
                 played[k] = PlayFirstOrdered(scratch);
@@ -40,13 +34,7 @@ public sealed partial class DoubleDummySolver
                 hands[(seat + k) & 3] |= 1UL << played[k];
             }
 
-            count = savedCount;
-            ledSuit = savedLed;
-            winBit = savedWinBit;
-            winSeat = savedWinSeat;
-            leader = savedLeader;
-            trickMask = savedTrick;
-            nsTricks = savedTricks;
+            RestoreTrick(saved);
             if (good)
             {
                 for (var j = i; j > 0; j--)
@@ -81,9 +69,7 @@ public sealed partial class DoubleDummySolver
         else
         {
             var need = target - nsTricks;
-            if (!QuickTricksSettle(leader, left, need, out made, out _)
-                && !TopTrumpsSettle(left, need, out made, out _)
-                && !TrumpLengthSettle(left, need, out made, out _)
+            if (!SureTricksSettle(leader, left, need, out made, out _)
                 && !table.TrySettle(KeyOf(), need, out made, out _, out _))
             {
                 return false;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics.X86;
 
 namespace Velmora.Analysis;
@@ -59,17 +60,7 @@ public sealed partial class DoubleDummySolver
             }
 
             need = target - nsTricks;
-            if (QuickTricksSettle(seat, left, need, out var settled, out ranks))
-            {
-                return settled;
-            }
-
-            if (TopTrumpsSettle(left, need, out settled, out ranks))
-            {
-                return settled;
-            }
-
-            if (TrumpLengthSettle(left, need, out settled, out ranks))
+            if (SureTricksSettle(seat, left, need, out var settled, out ranks))
             {
                 return settled;
             }
@@ -101,27 +92,14 @@ public sealed partial class DoubleDummySolver
         for (var i = 0; i < n; i++)
         {
             var bit = moves[offset + i];
-            var savedCount = count;
-            var savedLed = ledSuit;
-            var savedWinBit = winBit;
-            var savedWinSeat = winSeat;
-            var savedLeader = leader;
-            var savedTrick = trickMask;
-            var savedTricks = nsTricks;
-
+            var saved = SaveTrick();
             PlayBit(seat, bit);
-            var trickRank = savedCount == 3 ? lastTrickRank : 0;
+            var trickRank = saved.Count == 3 ? lastTrickRank : 0;
             var result = Search(target, depth + 1, out var below);
             below |= trickRank;
 
             hands[seat] |= 1UL << bit;
-            count = savedCount;
-            ledSuit = savedLed;
-            winBit = savedWinBit;
-            winSeat = savedWinSeat;
-            leader = savedLeader;
-            trickMask = savedTrick;
-            nsTricks = savedTricks;
+            RestoreTrick(saved);
 
             if (result == northSouth)
             {
@@ -145,6 +123,24 @@ public sealed partial class DoubleDummySolver
         }
 
         return !northSouth;
+    }
+
+    /// <summary>The state of the trick under way, kept before a card is tried and put back after.</summary>
+    private readonly record struct TrickState(int Count, int LedSuit, int WinBit, int WinSeat, int Leader, ulong TrickMask, int NorthSouthTricks);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private TrickState SaveTrick() => new(count, ledSuit, winBit, winSeat, leader, trickMask, nsTricks);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void RestoreTrick(in TrickState saved)
+    {
+        count = saved.Count;
+        ledSuit = saved.LedSuit;
+        winBit = saved.WinBit;
+        winSeat = saved.WinSeat;
+        leader = saved.Leader;
+        trickMask = saved.TrickMask;
+        nsTricks = saved.NorthSouthTricks;
     }
 
     private void PlayBit(int seat, int bit)

@@ -8,6 +8,15 @@ namespace Velmora.Analysis;
 public sealed partial class DoubleDummySolver
 {
     /// <summary>
+    /// The sure-trick cut-offs at a trick's start, in the order the search asks them: the leader's
+    /// quick tricks, the top trumps, the trumps' length.
+    /// </summary>
+    private bool SureTricksSettle(int seat, int left, int need, out bool northSouthMake, out ulong ranks) =>
+        QuickTricksSettle(seat, left, need, out northSouthMake, out ranks)
+        || TopTrumpsSettle(left, need, out northSouthMake, out ranks)
+        || TrumpLengthSettle(left, need, out northSouthMake, out ranks);
+
+    /// <summary>
     /// A hand's trumps each win the trick they are played to unless an opponent plays a higher trump to
     /// it, and each such trick takes one of the opponents' trumps: so the hand's side takes at least its
     /// trumps less the most of them the opponents' trumps could top one for one. Settles the question
