@@ -174,6 +174,14 @@ def slow_frames(lines):
     return [(frame, work) for frame, work, _, _ in lines if frame > 1 and work > SLOW_FRAME_MS]
 
 
+def print_slow_frames(slow):
+    if slow:
+        print(f"frames after the first whose own work passed {SLOW_FRAME_MS:g} ms: " +
+              ", ".join(f"#{frame} {work:.1f} ms" for frame, work in slow))
+    else:
+        print(f"no frame after the first did more than {SLOW_FRAME_MS:g} ms of its own work")
+
+
 def spread(values):
     return min(values), statistics.median(values), max(values)
 
@@ -242,11 +250,7 @@ def main():
         bare_spread = "/".join(f"{v:.3f}" for v in spread(values["bare"]))
         ratio_spread = "/".join(f"{v:.2f}" for v in spread(ratios))
         print(f"{key:<14} {game_spread:>20} {unit:<3} {bare_spread:>20} {unit:<3} {ratio_spread:>22}")
-    if slow:
-        print(f"frames after the first whose own work passed {SLOW_FRAME_MS:g} ms: " +
-              ", ".join(f"#{frame} {work:.1f} ms" for frame, work in slow))
-    else:
-        print(f"no frame after the first did more than {SLOW_FRAME_MS:g} ms of its own work")
+    print_slow_frames(slow)
 
 
 if __name__ == "__main__":

@@ -54,6 +54,17 @@ def window_of(env):
                           text=True, check=True).stdout.split()[0]
 
 
+def open_table(env, log):
+    """Past the first start's question to the "Auction" table, with the window given the keys."""
+    compare.wait_for_frame(log, compare.SETTLE_FRAMES)
+    compare.click(env, compare.NO_THANKS_BUTTON)
+    compare.wait_for_frame(log, compare.last_frame(log) + compare.SETTLE_FRAMES)
+    compare.click(env, compare.AUCTION_BUTTON)
+    compare.wait_for_frame(log, compare.last_frame(log) + compare.SETTLE_FRAMES)
+    # Without a window manager the keys reach the window only once it is given the focus.
+    subprocess.run(["xdotool", "windowfocus", window_of(env)], env=env, check=True)
+
+
 def play(game, env, data, args):
     log = os.path.join(data, "frames.log")
     env = dict(env, VELMORA_FRAME_LOG=log)
@@ -63,13 +74,7 @@ def play(game, env, data, args):
                                stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
     samples = []  # (board, frame, MiB) as each board ends
     try:
-        compare.wait_for_frame(log, compare.SETTLE_FRAMES)
-        compare.click(env, compare.NO_THANKS_BUTTON)
-        compare.wait_for_frame(log, compare.last_frame(log) + compare.SETTLE_FRAMES)
-        compare.click(env, compare.AUCTION_BUTTON)
-        compare.wait_for_frame(log, compare.last_frame(log) + compare.SETTLE_FRAMES)
-        # Without a window manager the keys reach the window only once it is given the focus.
-        subprocess.run(["xdotool", "windowfocus", window_of(env)], env=env, check=True)
+        open_table(env, log)
         samples.append((0, compare.last_frame(log), resident_mib(process.pid)))
         played, progress = 0, time.time()
         while played < args.boards or compare.last_frame(log) < args.frames:
@@ -104,12 +109,7 @@ def prime_renderer(game, env, work, seed):
     process = subprocess.Popen([game, "--data-dir", data, "--seed", str(seed)], env=env,
                                stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
     try:
-        compare.wait_for_frame(log, compare.SETTLE_FRAMES)
-        compare.click(env, compare.NO_THANKS_BUTTON)
-        compare.wait_for_frame(log, compare.last_frame(log) + compare.SETTLE_FRAMES)
-        compare.click(env, compare.AUCTION_BUTTON)
-        compare.wait_for_frame(log, compare.last_frame(log) + compare.SETTLE_FRAMES)
-        subprocess.run(["xdotool", "windowfocus", window_of(env)], env=env, check=True)
+        open_table(env, log)
         for _ in range(20):
             subprocess.run(["xdotool", "key", "--delay", "25", *KEYS], env=env, check=True)
             time.sleep(ROUND_PAUSE)
@@ -157,11 +157,7 @@ def main():
           + f" (peak {peak:.1f} MiB)")
     growth = samples[-1][2] - samples[1][2] if len(samples) > 1 else 0.0
     print(f"growth from the first board to the last: {growth:+.1f} MiB")
-    if slow:
-        print(f"frames after the first whose own work passed {compare.SLOW_FRAME_MS:g} ms: " +
-              ", ".join(f"#{frame} {work_ms:.1f} ms" for frame, work_ms in slow))
-    else:
-        print(f"no frame after the first did more than {compare.SLOW_FRAME_MS:g} ms of its own work")
+    compare.print_slow_frames(slow)
     if not args.keep:
         shutil.rmtree(work, ignore_errors=True)
     sys.exit(1 if slow or growth > args.growth else 0)
