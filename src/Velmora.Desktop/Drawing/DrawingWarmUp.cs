@@ -19,9 +19,10 @@ internal static class DrawingWarmUp
     {
         try
         {
-            WorldRenderer.WarmUp();
-            Text.FontCache.WarmUp();
+            // The pictures' and text sizes' caches first: the window's very first frames use them.
             TextureCache.WarmUp();
+            Text.FontCache.WarmUp();
+            WorldRenderer.WarmUp();
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

@@ -1,6 +1,3 @@
-using Raylib_cs;
-using Velmora.Desktop.Drawing;
-using Velmora.Desktop.Text;
 using Velmora.Platform;
 
 namespace Velmora.Desktop.Launch;
@@ -39,9 +36,8 @@ internal static class WarmUp
     {
         try
         {
-            // First what the window's first frames need, then the store's writer, as the first save comes
-            // with the table's first frame, before a board would be played here.
-            CompileTheWindowsCaches();
+            // The store's writer first, as the first save comes with the table's first frame, before a
+            // board would be played here; the window's own caches are warmed beside this (DrawingWarmUp).
             WriteSomeJson();
             var backend = new HeadlessBackend { FrameTime = 0.25f };
             var host = new Host(backend, new MemoryPreferenceStore(), new SeededRandom(1), new FixedClock(new DateTime(2026, 1, 1)), GameScenes.All);
@@ -57,31 +53,6 @@ internal static class WarmUp
             // Warming is only a head start; the game itself runs the same code when it needs it.
             return false;
         }
-    }
-
-    /// <summary>
-    /// The window's caches of pictures and text sizes are generic over tuples and the graphics
-    /// library's types, which no ahead-of-time build compiles; the window's thread would compile
-    /// them in its first frames (the sweep of unused ones on a later frame). They are run here over
-    /// stand-in values, so none of it reaches the graphics card.
-    /// </summary>
-    private static void CompileTheWindowsCaches()
-    {
-        using var pictures = new UnusedReleasingCache<(string Id, int Width, int Height), Texture2D>(1, _ => { });
-        using var faces = new UnusedReleasingCache<(int Size, bool Bold), string>(1, _ => { });
-        for (var frame = 0; frame < 2 * 120; frame++)
-        {
-            pictures.Add(("warm-up", 1, frame), default);
-            _ = pictures.TryGet(("warm-up", 1, frame), out _);
-            _ = faces.Get((frame, false), size => "warm-up");
-            _ = faces.TryGet((frame, false), out _);
-            pictures.EndFrame();
-            faces.EndFrame();
-        }
-
-        _ = FontCache.Nearest([(12, false), (18, true)], (14, false));
-        List<(string Id, int Width, int Height)> shown = [("warm-up", 1, 1), ("warm-up", 1, 1)];
-        _ = shown.SequenceEqual(shown.Distinct().ToArray());
     }
 
     /// <summary>The store writes its file as indented JSON; the writer's first use is slow, so it is made here once.</summary>
