@@ -312,7 +312,9 @@ public sealed partial class DoubleDummySolver
             holders |= TopHolders(left, at) << (8 * suit);
         }
 
-        return new TranspositionTable.Key(k0, k1, k2, lengths, (uint)leader | ((uint)strain << 2), holders);
+        // with no trumps left in any hand the play is no trump's, so such positions share its entries
+        var keyStrain = strain < 4 && ((all >> (strain << 4)) & SuitBits) == 0 ? 4 : strain;
+        return new TranspositionTable.Key(k0, k1, k2, lengths, (uint)leader | ((uint)keyStrain << 2), holders);
     }
 
     /// <summary>A bit for the hand holding a suit's top card, and four bits up one for the second card's.</summary>
