@@ -27,6 +27,7 @@ public sealed partial class DoubleDummySolver
     private ulong trickMask;
     private int nsTricks;
     private ulong lastTrickRank;
+    private int rootTried;
 
     /// <summary>Positions visited since the solver was made, for the benchmarks' curiosity.</summary>
     public long Nodes { get; private set; }
@@ -103,6 +104,7 @@ public sealed partial class DoubleDummySolver
 
             if (result == northSouth)
             {
+                rootTried = depth == 0 ? i + 1 : rootTried;
                 ranks = below;
                 if (atStart)
                 {
