@@ -20,12 +20,15 @@ internal sealed class TranspositionTable
 {
     public const int NoBest = 255;
     private const int Ways = 128;
+    private const int RecentSize = 512;
 
     private readonly ulong[] words;
     private readonly Entry[] entries;
     private readonly ushort[] nextWay;
     private readonly bool[] full;
     private readonly byte[] touched;
+    private readonly uint[] storesIn;
+    private readonly Recent[] recent = new Recent[RecentSize];
     private readonly ulong bucketMask;
 
 
@@ -41,6 +44,7 @@ internal sealed class TranspositionTable
         nextWay = new ushort[(1 << bits) / Ways];
         full = new bool[(1 << bits) / Ways];
         touched = new byte[1 << bits];
+        storesIn = new uint[(1 << bits) / Ways];
         bucketMask = (ulong)((1 << bits) / Ways) - 1;
     }
 
@@ -53,6 +57,8 @@ internal sealed class TranspositionTable
         Array.Clear(nextWay);
         Array.Clear(full);
         Array.Clear(touched);
+        Array.Clear(storesIn);
+        Array.Clear(recent);
     }
 
     /// <summary>
@@ -63,6 +69,33 @@ internal sealed class TranspositionTable
     {
         var tag = TagOf(key);
         var start = Bucket(tag);
+        ref var last = ref recent[RecentSlot(key, need)];
+        if (last.Need == need && last.Key == key && (last.Settled || last.StoresIn == storesIn[start / Ways]))
+        {
+            made = last.Made;
+            tops = last.Tops;
+            best = last.Best;
+            return last.Settled;
+        }
+
+        var settled = Look(key, tag, start, need, out made, out tops, out best);
+        last = new Recent { Key = key, Need = (byte)need, StoresIn = storesIn[start / Ways], Settled = settled, Made = made, Tops = (ushort)tops, Best = (byte)best };
+        return settled;
+    }
+
+    /// <summary>
+    /// The search often asks the same question twice running (a lead's look-ahead, then the lead's own
+    /// search): the slot of the recent answers for a position and the tricks asked.
+    /// </summary>
+    private static int RecentSlot(in Key key, int need)
+    {
+        var hash = (key.Rel0 * 0x9E3779B97F4A7C15UL) ^ (key.Rel1 * 0xC2B2AE3D27D4EB4FUL) ^ (key.Rel2 * 0x165667B19E3779F9UL)
+            ^ ((key.Lengths ^ ((ulong)key.Aux << 56) ^ ((ulong)key.Holders << 24) ^ (uint)need) * 0xD6E8FEB86659FD93UL);
+        return (int)(hash >> 55) & (RecentSize - 1);
+    }
+
+    private bool Look(in Key key, ulong tag, int start, int need, out bool made, out int tops, out int best)
+    {
         var probe = WordOf(tag, key.Holders);
         best = NoBest;
         var used = UsedIn(start);
@@ -131,6 +164,7 @@ internal sealed class TranspositionTable
         var tag = TagOf(key);
         var start = Bucket(tag);
         var probe = WordOf(tag, key.Holders);
+        storesIn[start / Ways]++;
         var used = UsedIn(start);
         for (var block = start; block < start + used; block += 64)
         {
@@ -290,6 +324,21 @@ internal sealed class TranspositionTable
     /// cards (a bit for the hand, four bits a place, eight a suit).
     /// </summary>
     internal readonly record struct Key(ulong Rel0, ulong Rel1, ulong Rel2, ulong Lengths, uint Aux, uint Holders);
+
+    /// <summary>
+    /// A question asked lately and its answer. An answer that settled it holds for good (a fact of the
+    /// position); one that did not, only while nothing has been stored in its bucket since.
+    /// </summary>
+    private struct Recent
+    {
+        public Key Key;
+        public uint StoresIn;
+        public byte Need;
+        public bool Settled;
+        public bool Made;
+        public byte Best;
+        public ushort Tops;
+    }
 
     private struct Entry
     {
