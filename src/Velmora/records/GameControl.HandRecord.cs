@@ -63,8 +63,10 @@ public sealed partial class GameControl
         boardsThisSession.Add(record);
         if (HandRecords(startNewGame: true) is { } file)
         {
-            // Rewriting the file reads the whole game back, which grows with every board: it is done off the frame.
-            file.AppendLater(record.ToGame(), Now);
+            // Rewriting the file reads the whole game back, which grows with every board: it is done off the
+            // frame, and the saved game that says the board is over waits for it, so a kill never loses the board.
+            var written = file.AppendLater(record.ToGame(), Now);
+            (Prefs as FilePreferenceStore)?.WriteAfter(written);
             Prefs.SetInt(PrefKeys.HAND_RECORD_BOARDS, no_of_game_played);
         }
 

@@ -14,20 +14,21 @@ public sealed partial class HandRecordFile
 
     private readonly object gate = new();
     private readonly object writing = new();
-    private readonly Queue<(PbnGame Game, DateTime Now)> queued = new();
+    private readonly Queue<(PbnGame Game, DateTime Now, TaskCompletionSource Tried)> queued = new();
     private readonly List<string> unsaid = [];
     private bool working;
 
-    /// <summary>Queues a board to be written off the caller's thread; returns at once.</summary>
-    public void AppendLater(PbnGame game, DateTime now)
+    /// <summary>Queues a board to be written off the caller's thread; returns at once, with a task done once the write has been tried.</summary>
+    public Task AppendLater(PbnGame game, DateTime now)
     {
         ArgumentNullException.ThrowIfNull(game);
+        var tried = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         lock (gate)
         {
-            queued.Enqueue((game, now));
+            queued.Enqueue((game, now, tried));
             if (working)
             {
-                return;
+                return tried.Task;
             }
 
             working = true;
@@ -39,6 +40,7 @@ public sealed partial class HandRecordFile
         }
 
         ThreadPool.UnsafeQueueUserWorkItem(_ => WriteQueued(), null);
+        return tried.Task;
     }
 
     /// <summary>Waits until every board queued has been tried: false when that took longer than <paramref name="timeout"/>.</summary>
@@ -103,7 +105,7 @@ public sealed partial class HandRecordFile
     {
         while (true)
         {
-            (PbnGame Game, DateTime Now) next;
+            (PbnGame Game, DateTime Now, TaskCompletionSource Tried) next;
             lock (gate)
             {
                 if (!queued.TryDequeue(out next))
@@ -118,6 +120,8 @@ public sealed partial class HandRecordFile
             {
                 WriteSafely(next.Game, next.Now);
             }
+
+            next.Tried.SetResult();
         }
 
         lock (Everywhere)
