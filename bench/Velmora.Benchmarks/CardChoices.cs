@@ -25,6 +25,7 @@ internal static class CardChoices
         // Two passes over the same boards; a card's time is the lower of its two, so a collection or the
         // runtime compiling code in one pass does not pass for a dear position.
         var times = new List<(double Ms, string At)>();
+        var late = new List<(double Ms, string At)>();
         var cards = new StringBuilder();
         for (var pass = 0; pass < 2; pass++)
         {
@@ -39,9 +40,17 @@ internal static class CardChoices
                 for (var card = 0; card < 52; card++, at++)
                 {
                     var seat = gc.current_player;
+                    var compiled = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
                     var clock = Stopwatch.StartNew();
                     player.PlayCard(seat);
                     var ms = clock.Elapsed.TotalMilliseconds;
+                    var compiling = (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - compiled).TotalMilliseconds;
+                    if (pass == 0 && board > 0 && compiling > 0)
+                    {
+                        // After the first board, as after the game's warm-up: code met for the first time this late.
+                        late.Add((compiling, $"board {board} card {card} seat {seat} {layout.Contract} by {layout.Declarer}"));
+                    }
+
                     if (pass == 0)
                     {
                         times.Add((ms, $"board {board} card {card} seat {seat} {layout.Contract} by {layout.Declarer}"));
@@ -68,6 +77,13 @@ internal static class CardChoices
         foreach (var (ms, at) in sorted.Take(10))
         {
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {ms:F3} ms {at}"));
+        }
+
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"cards after the first board that compiled code: {late.Count}, {late.Sum(l => l.Ms):F1} ms in all"));
+        foreach (var (ms, at) in late.OrderByDescending(l => l.Ms).Take(10))
+        {
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {ms:F3} ms compiling, {at}"));
         }
 
         output.WriteLine("cards digest: " + Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(cards.ToString())))[..16]);
