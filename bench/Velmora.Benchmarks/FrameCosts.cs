@@ -11,7 +11,8 @@ namespace Velmora.Benchmarks;
 /// Whole boards headless on the file store, each frame timed and named for what happened in it (a
 /// computer call, a computer card, a trick collected, the board's end, a deal), so a slow kind of frame
 /// can be found without a window. Prints the slowest frames of each kind and a digest of the hand
-/// records written, which stays the same as long as every call and card does.
+/// records written, which stays the same as long as every call and card does. A frame that met a
+/// collection or compiled code says so: this build is not compiled ahead as the game's is.
 /// </summary>
 internal static class FrameCosts
 {
@@ -31,6 +32,7 @@ internal static class FrameCosts
                 {
                     var before = Snapshot(table.GC);
                     var collections = GC.CollectionCount(0);
+                    var compiledBefore = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
                     var clock = Stopwatch.StartNew();
                     if (table.GC.mGameState == GameState.GameOver)
                     {
@@ -42,7 +44,9 @@ internal static class FrameCosts
                     }
 
                     var ms = clock.Elapsed.TotalMilliseconds;
-                    var collected = GC.CollectionCount(0) != collections ? " (a collection)" : "";
+                    var compiling = (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - compiledBefore).TotalMilliseconds;
+                    var collected = (GC.CollectionCount(0) != collections ? " (a collection)" : "")
+                        + (compiling > 0 ? string.Create(CultureInfo.InvariantCulture, $" (compiling {compiling:F2} ms)") : "");
                     var after = Snapshot(table.GC);
                     var kind = Kind(before, after);
                     if (!costs.TryGetValue(kind, out var list))
@@ -76,13 +80,13 @@ internal static class FrameCosts
         return 0;
     }
 
-    private readonly record struct Moment(PlayState State, int Calls, int Cards, int Tricks, string Hands)
+    private readonly record struct Moment(PlayState State, int Calls, int Cards, int Tricks, string Hands, GameState Screen)
     {
-        public string Describe => $"{State} calls {Calls} cards {Cards}";
+        public string Describe => $"{Screen} {State} calls {Calls} cards {Cards}";
     }
 
     private static Moment Snapshot(GameControl gc) => new(gc.mPlayState, gc.player1_bid_list.Count + gc.player2_bid_list.Count + gc.player3_bid_list.Count + gc.player4_bid_list.Count, gc.no_of_card_played,
-        gc.team_1_tricks + gc.team_2_tricks, gc.mPlayState == PlayState.GameOn ? string.Join(' ', gc.Hand(gc.current_player)) : "");
+        gc.team_1_tricks + gc.team_2_tricks, gc.mPlayState == PlayState.GameOn ? string.Join(' ', gc.Hand(gc.current_player)) : "", gc.mGameState);
 
     private static string Kind(Moment before, Moment after)
     {
