@@ -220,7 +220,10 @@ public sealed class TextureCache : IDisposable
 
         _ = latest.TryGetValue(key.Item1, out _);
         var plain = new Dictionary<Color, Texture2D> { [ClearStandIn] = default };
-        _ = plain.TryGetValue(BackdropStandIn, out _);
+        _ = plain.TryGetValue(BackdropStandIn, out _) || plain.TryGetValue(ClearStandIn, out _);
+
+        // The pictures read ahead are taken out of their table by key, as a painting job is.
+        _ = jobs.Remove(key, out _);
         var asked = new List<(string Id, int Width, int Height)> { key, key };
         _ = asked.SequenceEqual(asked) && asked.Distinct().ToArray().Length > 0;
     }

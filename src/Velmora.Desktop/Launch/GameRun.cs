@@ -26,7 +26,9 @@ public static class GameRun
             return LaunchOptionsParser.UsageError;
         }
 
-        return Play(new LaunchPlan(options, opened, practice, FontLocator.FindAndRead(options.FontFile, console)), opening, console);
+        var played = Play(new LaunchPlan(options, opened, practice, FontLocator.FindAndRead(options.FontFile, console)), opening, console);
+        opening.EndWithProcess();
+        return played;
     }
 
     /// <summary>Plays in the window <paramref name="opening"/> opened (shown now if it was opened hidden), until the player quits.</summary>
