@@ -143,8 +143,14 @@ public sealed class TextureCache : IDisposable
                     continue;
                 }
 
+                if (IsLarge(picture.Width, picture.Height))
+                {
+                    // A new screen's large picture: the last screen's (a backdrop, a cloth) go first, so both are never held at once.
+                    entries.ReleaseUnusedFor(1, texture => IsLarge(texture.Width, texture.Height));
+                }
+
                 uploading = new PartialUpload(key, picture);
-                if (!Synchronous && (long)picture.Width * picture.Height * 4 > UploadPerFrameBytes)
+                if (!Synchronous && IsLarge(picture.Width, picture.Height))
                 {
                     // Making room for a large picture on the card costs a frame's share by itself; its rows follow from the next frame.
                     break;
@@ -247,6 +253,9 @@ public sealed class TextureCache : IDisposable
 
         prefetch?.Dispose();
     }
+
+    /// <summary>A picture too large to go to the graphics card within one frame's share.</summary>
+    private static bool IsLarge(int width, int height) => (long)width * height * 4 > UploadPerFrameBytes;
 
     private Texture2D Add(PaintedPicture picture, (string Id, int Width, int Height) key)
     {
