@@ -109,6 +109,9 @@ public static class GameRun
             {
                 return options.Screenshot is { } path ? SaveScreenshot(window, path, console) : 0;
             }
+
+            // The first frame is on the screen and the game goes on: now the board's code is warmed.
+            WarmUp.StartBoard();
         }
 
         return 0;

@@ -13,11 +13,25 @@ internal static class WarmUp
 {
     private const int MostFrames = 3000;
 
-    public static void Start()
+    private static int boardStarted;
+
+    /// <summary>Warms what the window's first frames use, at once.</summary>
+    public static void Start() => Drawing.DrawingWarmUp.Start();
+
+    /// <summary>
+    /// Plays the warm-up's board, once, after the first frame: beside the opening window its
+    /// allocating and compiling held the window's thread up (the address space's lock), and the
+    /// first home frame needs none of its code.
+    /// </summary>
+    public static void StartBoard()
     {
+        if (Interlocked.Exchange(ref boardStarted, 1) != 0)
+        {
+            return;
+        }
+
         var thread = new Thread(RunAndTidy) { IsBackground = true, Name = "Velmora warm-up", Priority = ThreadPriority.BelowNormal };
         thread.Start();
-        Drawing.DrawingWarmUp.Start();
     }
 
     /// <summary>
