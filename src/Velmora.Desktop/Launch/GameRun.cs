@@ -111,7 +111,7 @@ public static class GameRun
             }
 
             // The first frame is on the screen and the game goes on: now the board's code is warmed.
-            WarmUp.StartBoard();
+            WarmUp.FirstFrameShown();
         }
 
         return 0;
