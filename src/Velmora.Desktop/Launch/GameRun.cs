@@ -87,6 +87,7 @@ public static class GameRun
             host.Frame((float)Math.Min(seconds, LongestFrame));
             FrameParts.Mark("save");
             var work = pacer.Elapsed;
+            WarmUp.FrameWorkEnded();
             window.EndFrame(draw);
             FrameParts.Mark("present");
             if (draw)

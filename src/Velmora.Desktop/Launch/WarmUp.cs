@@ -14,6 +14,8 @@ internal static class WarmUp
     private const int MostFrames = 3000;
 
     private static readonly ManualResetEventSlim FirstFrameOnScreen = new();
+    private static readonly ManualResetEventSlim FrameWorkDone = new();
+    private static volatile bool waitingForAFrame;
 
     public static void Start()
     {
@@ -25,6 +27,15 @@ internal static class WarmUp
     /// <summary>The first frame is on the screen: the warm-up goes on from the home screen to the table and its board.</summary>
     public static void FirstFrameShown() => FirstFrameOnScreen.Set();
 
+    /// <summary>On the window's thread, as a frame's own work ends and its presenting and waiting begin.</summary>
+    public static void FrameWorkEnded()
+    {
+        if (waitingForAFrame)
+        {
+            FrameWorkDone.Set();
+        }
+    }
+
     /// <summary>
     /// The board played here leaves a heap's worth of garbage, which the runtime would otherwise keep
     /// committed while the first table is painted on top of it; one collection when warming ends
@@ -33,6 +44,12 @@ internal static class WarmUp
     private static void RunAndTidy()
     {
         _ = Run(FirstFrameOnScreen);
+
+        // The collection stops every thread for a few milliseconds; started as a frame's own work
+        // ends, its pause falls in that frame's presenting and waiting, not in a frame's work.
+        waitingForAFrame = true;
+        _ = FrameWorkDone.Wait(TimeSpan.FromSeconds(1));
+        waitingForAFrame = false;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
