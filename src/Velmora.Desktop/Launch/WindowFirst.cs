@@ -129,11 +129,15 @@ public static class WindowFirst
             return loader;
         }
 
-        /// <summary>The picture reads, once started (the window is open by then, so this waits no time).</summary>
+        /// <summary>The picture reads, once started (the window is open by then, so this waits no time); a fault in reading comes later, from <see cref="Result"/>.</summary>
         public PicturePrefetch Helpers()
         {
             helpersStarted.Wait();
-            failure?.Throw();
+            if (pictures is null)
+            {
+                failure?.Throw();
+            }
+
             return pictures!;
         }
 
@@ -165,7 +169,7 @@ public static class WindowFirst
         }
     }
 
-    /// <summary>The plan to play, or the exit code to end with (none: the run is not a game after all). A class, so its task needs no code compiled at start.</summary>
+    /// <summary>The plan to play, or the exit code to end with (none: the run is not a game after all).</summary>
     private sealed record Prepared(LaunchPlan? Plan, int? ExitCode);
 
     private static bool HasJoinedValue(string word, string option) =>
