@@ -26,6 +26,7 @@ public class LeftScreenReleaseTests
 
         Assert.Equal(1, cache.ReleaseUnusedFor(1, size => size >= 1000));
         Assert.Equal(["3000"], released);
+        Assert.False(cache.TryGet("home backdrop", out _));
         Assert.True(cache.TryGet("table cloth", out _));
         Assert.True(cache.TryGet("home button", out _));
     }

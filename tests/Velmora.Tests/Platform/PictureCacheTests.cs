@@ -70,6 +70,7 @@ public sealed class PictureCacheTests : IDisposable
     {
         var store = new PictureStore(root, "v1");
         store.Save(Picture("cloth:0", 3, 5, seed: 9));
+        Assert.Null(store.OpenRows("cloth:0", 3, 4));
         using var rows = store.OpenRows("cloth:0", 3, 5);
         Assert.NotNull(rows);
 
