@@ -27,6 +27,8 @@ public sealed partial class DoubleDummySolver
     private ulong trickMask;
     private int nsTricks;
     private ulong lastTrickRank;
+    private int rootTried;
+    private readonly RecentKey[] recentKeys = new RecentKey[256];
 
     /// <summary>Positions visited since the solver was made, for the benchmarks' curiosity.</summary>
     public long Nodes { get; private set; }
@@ -103,6 +105,7 @@ public sealed partial class DoubleDummySolver
 
             if (result == northSouth)
             {
+                rootTried = depth == 0 ? i + 1 : rootTried;
                 ranks = below;
                 if (atStart)
                 {
@@ -292,6 +295,28 @@ public sealed partial class DoubleDummySolver
     /// <summary>Each suit's cards left renumbered from the top, so only who holds which place matters.</summary>
     private TranspositionTable.Key KeyOf()
     {
+        // the look-ahead and then the search of the lead it chose reach the same trick's start
+        var h0 = hands[0];
+        var h1 = hands[1];
+        var h2 = hands[2];
+        var h3 = hands[3];
+        var slot = (int)((((h0 * 0x9E3779B97F4A7C15UL) ^ (h1 * 0xC2B2AE3D27D4EB4FUL) ^ (h2 * 0x165667B19E3779F9UL) ^ h3) * 0xD6E8FEB86659FD93UL) >> 56);
+        ref var known = ref recentKeys[slot];
+        if (known.H0 == h0 && known.H1 == h1 && known.H2 == h2 && known.H3 == h3 && known.LeaderAndStrain == (leader | (strain << 2)))
+        {
+            return known.Key;
+        }
+
+        var key = NewKeyOf();
+        known = new RecentKey(h0, h1, h2, h3, leader | (strain << 2), key);
+        return key;
+    }
+
+    /// <summary>A position whose key was made lately: the four hands, the leader and strain.</summary>
+    private readonly record struct RecentKey(ulong H0, ulong H1, ulong H2, ulong H3, int LeaderAndStrain, TranspositionTable.Key Key);
+
+    private TranspositionTable.Key NewKeyOf()
+    {
         var all = hands[0] | hands[1] | hands[2] | hands[3];
         ulong k0 = 0, k1 = 0, k2 = 0, lengths = 0;
         var holders = 0u;
@@ -312,7 +337,9 @@ public sealed partial class DoubleDummySolver
             holders |= TopHolders(left, at) << (8 * suit);
         }
 
-        return new TranspositionTable.Key(k0, k1, k2, lengths, (uint)leader | ((uint)strain << 2), holders);
+        // with no trumps left in any hand the play is no trump's, so such positions share its entries
+        var keyStrain = strain < 4 && ((all >> (strain << 4)) & SuitBits) == 0 ? 4 : strain;
+        return new TranspositionTable.Key(k0, k1, k2, lengths, (uint)leader | ((uint)keyStrain << 2), holders);
     }
 
     /// <summary>A bit for the hand holding a suit's top card, and four bits up one for the second card's.</summary>

@@ -14,10 +14,13 @@ public sealed record BestPlay(int Tricks, IReadOnlyList<Card> Cards);
 /// </summary>
 public sealed partial class DoubleDummySolver
 {
-    /// <summary>2^20 remembered positions, about 56 MB.</summary>
+    /// <summary>2^20 remembered positions, about 57 MB.</summary>
     public const int DefaultTableBits = 20;
 
     private readonly TranspositionTable table;
+    private readonly int[] favoured = new int[MovesPerDepth];
+    private int favouredCount;
+    private int favouredTarget = -1;
 
     public DoubleDummySolver(int tableBits = DefaultTableBits) => table = new TranspositionTable(tableBits);
 
@@ -85,6 +88,15 @@ public sealed partial class DoubleDummySolver
         var northSouthTarget = (side & 1) == 0 ? best : total - best;
         var cards = new List<Card>();
         var known = new Dictionary<int, bool>();
+        if (favouredTarget == ((side & 1) == 0 ? northSouthTarget : northSouthTarget + 1))
+        {
+            // the test that found the number already tried these cards against it
+            for (var i = 0; i < favouredCount; i++)
+            {
+                known[favoured[i]] = i == favouredCount - 1;
+            }
+        }
+
         foreach (var card in position.LegalCards())
         {
             Load(position);
@@ -199,9 +211,10 @@ public sealed partial class DoubleDummySolver
         // without a guess start a third of the way up: a test North-South fail costs far more than one they
         // pass, so it pays to climb through cheap passes to the one failing test rather than come down
         var value = guess < low || guess > high ? low + ((high - low) / 3) : guess;
-        if (Search(value, 0, out _))
+        favouredTarget = -1;
+        if (RootSearch(value))
         {
-            while (value < high && Search(value + 1, 0, out _))
+            while (value < high && RootSearch(value + 1))
             {
                 value++;
             }
@@ -209,13 +222,35 @@ public sealed partial class DoubleDummySolver
             return value;
         }
 
-        value--;
-        while (value > low && !Search(value, 0, out _))
+        // the answer is below: step down two at a time through the dear failing tests, then back up one
+        while (true)
         {
-            value--;
+            var next = Math.Max(low, value - 2);
+            if (next == low || RootSearch(next))
+            {
+                return next + 1 < value && RootSearch(next + 1) ? next + 1 : next;
+            }
+
+            value = next;
+        }
+    }
+
+    /// <summary>
+    /// One yes/no test from the loaded position. When it goes the way of the side to play, the cards that
+    /// side tried first are kept: all but the last failed the test and the last passed it.
+    /// </summary>
+    private bool RootSearch(int target)
+    {
+        rootTried = 0;
+        var made = Search(target, 0, out _);
+        if (made == (((leader + count) & 1) == 0))
+        {
+            favouredTarget = target;
+            favouredCount = rootTried;
+            Array.Copy(moves, favoured, rootTried);
         }
 
-        return value;
+        return made;
     }
 
     /// <summary>The lowest card of the run a card belongs to in its hand: cards of one run play alike.</summary>

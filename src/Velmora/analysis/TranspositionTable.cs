@@ -12,18 +12,23 @@ namespace Velmora.Analysis;
 /// those has the same bounds, so one entry serves many positions.
 /// Buckets of 128 by leader, strain and suit lengths; the table never grows. Each slot also has a word in
 /// an array of its own (a digest of its lengths, leader and strain, and who its entry allows to hold each
-/// suit's top two cards), so a look-up reads a bucket's words in a few cache lines and opens only the
-/// entries that can match.
+/// suit's top two cards), so a look-up reads only the words of the slots a bucket has filled, in a few
+/// cache lines, and opens only the entries that can match. A full bucket gives up the oldest entry no
+/// look-up has used since the round robin last passed it.
 /// </summary>
 internal sealed class TranspositionTable
 {
     public const int NoBest = 255;
     private const int Ways = 128;
-    private const int Blocks = Ways / 64;
+    private const int RecentSize = 512;
 
     private readonly ulong[] words;
     private readonly Entry[] entries;
     private readonly ushort[] nextWay;
+    private readonly bool[] full;
+    private readonly byte[] touched;
+    private readonly uint[] storesIn;
+    private readonly Recent[] recent = new Recent[RecentSize];
     private readonly ulong bucketMask;
 
 
@@ -37,6 +42,9 @@ internal sealed class TranspositionTable
         words = new ulong[1 << bits];
         entries = new Entry[1 << bits];
         nextWay = new ushort[(1 << bits) / Ways];
+        full = new bool[(1 << bits) / Ways];
+        touched = new byte[1 << bits];
+        storesIn = new uint[(1 << bits) / Ways];
         bucketMask = (ulong)((1 << bits) / Ways) - 1;
     }
 
@@ -47,6 +55,10 @@ internal sealed class TranspositionTable
         Array.Clear(words);
         Array.Clear(entries);
         Array.Clear(nextWay);
+        Array.Clear(full);
+        Array.Clear(touched);
+        Array.Clear(storesIn);
+        Array.Clear(recent);
     }
 
     /// <summary>
@@ -57,34 +69,80 @@ internal sealed class TranspositionTable
     {
         var tag = TagOf(key);
         var start = Bucket(tag);
+        ref var last = ref recent[RecentSlot(key, need)];
+        if (last.Need == need && last.Key == key && (last.Settled || last.StoresIn == storesIn[start / Ways]))
+        {
+            made = last.Made;
+            tops = last.Tops;
+            best = last.Best;
+            return last.Settled;
+        }
+
+        var settled = Look(key, tag, start, need, out made, out tops, out best);
+        last = new Recent { Key = key, Need = (byte)need, StoresIn = storesIn[start / Ways], Settled = settled, Made = made, Tops = (ushort)tops, Best = (byte)best };
+        return settled;
+    }
+
+    /// <summary>
+    /// The search often asks the same question twice running (a lead's look-ahead, then the lead's own
+    /// search): the slot of the recent answers for a position and the tricks asked.
+    /// </summary>
+    private static int RecentSlot(in Key key, int need)
+    {
+        var hash = (key.Rel0 * 0x9E3779B97F4A7C15UL) ^ (key.Rel1 * 0xC2B2AE3D27D4EB4FUL) ^ (key.Rel2 * 0x165667B19E3779F9UL)
+            ^ ((key.Lengths ^ ((ulong)key.Aux << 56) ^ ((ulong)key.Holders << 24) ^ (uint)need) * 0xD6E8FEB86659FD93UL);
+        return (int)(hash >> 55) & (RecentSize - 1);
+    }
+
+    private bool Look(in Key key, ulong tag, int start, int need, out bool made, out int tops, out int best)
+    {
         var probe = WordOf(tag, key.Holders);
         best = NoBest;
+        var used = UsedIn(start);
         var newest = (nextWay[start / Ways] + Ways - 1) % Ways;
-        for (var round = 0; round <= Blocks; round++)
+        var low = Matches(start, probe, Math.Min(used, 64));
+        var high = used > 64 ? Matches(start + 64, probe, used - 64) : 0;
+        // newest first: the newest slot's block from it downwards, the other block, then the rest of the first
+        var newestBlock = newest < 64 ? low : high;
+        var upToNewest = (newest & 63) == 63 ? ulong.MaxValue : (2UL << (newest & 63)) - 1;
+        var newestStart = start + (newest & 64);
+        var otherStart = start + 64 - (newest & 64);
+        if (Settles(newestBlock & upToNewest, newestStart, in key, tag, need, out made, out tops, ref best)
+            || Settles(newest < 64 ? high : low, otherStart, in key, tag, need, out made, out tops, ref best)
+            || Settles(newestBlock & ~upToNewest, newestStart, in key, tag, need, out made, out tops, ref best))
         {
-            var block = start + (64 * (((newest / 64) - round + Blocks) % Blocks));
-            var matches = Matches(block, probe) & RoundMask(round, newest);
-            while (matches != 0)
+            return true;
+        }
+
+        made = false;
+        tops = 0;
+        return false;
+    }
+
+    /// <summary>Opens the matching slots of a block, highest first, until one settles the question.</summary>
+    private bool Settles(ulong matches, int block, in Key key, ulong tag, int need, out bool made, out int tops, ref int best)
+    {
+        while (matches != 0)
+        {
+            var slot = block + 63 - BitOperations.LeadingZeroCount(matches);
+            matches &= ~(1UL << (slot - block));
+            ref var entry = ref entries[slot];
+            if (entry.Tag != tag || (key.Rel0 & entry.Mask) != entry.P0 || (key.Rel1 & entry.Mask) != entry.P1 || (key.Rel2 & entry.Mask) != entry.P2)
             {
-                var slot = block + 63 - BitOperations.LeadingZeroCount(matches);
-                matches &= ~(1UL << (slot - block));
-                ref var entry = ref entries[slot];
-                if (entry.Tag != tag || (key.Rel0 & entry.Mask) != entry.P0 || (key.Rel1 & entry.Mask) != entry.P1 || (key.Rel2 & entry.Mask) != entry.P2)
-                {
-                    continue;
-                }
+                continue;
+            }
 
-                if (entry.Lower >= need || entry.Upper < need)
-                {
-                    made = entry.Lower >= need;
-                    tops = entry.Tops;
-                    return true;
-                }
+            touched[slot] = 1;
+            if (entry.Lower >= need || entry.Upper < need)
+            {
+                made = entry.Lower >= need;
+                tops = entry.Tops;
+                return true;
+            }
 
-                if (entry.Best != NoBest)
-                {
-                    best = entry.Best;
-                }
+            if (entry.Best != NoBest)
+            {
+                best = entry.Best;
             }
         }
 
@@ -92,6 +150,9 @@ internal sealed class TranspositionTable
         tops = 0;
         return false;
     }
+
+    /// <summary>The slots of a bucket in use: all of them once its round robin has come round.</summary>
+    private int UsedIn(int start) => full[start / Ways] ? Ways : nextWay[start / Ways];
 
     /// <summary>Keeps a bound for every position that agrees on the top <paramref name="tops"/> cards of each suit (four bits a suit).</summary>
     public void Store(in Key key, int tops, int lower, int upper, int best)
@@ -103,9 +164,11 @@ internal sealed class TranspositionTable
         var tag = TagOf(key);
         var start = Bucket(tag);
         var probe = WordOf(tag, key.Holders);
-        for (var block = start; block < start + Ways; block += 64)
+        storesIn[start / Ways]++;
+        var used = UsedIn(start);
+        for (var block = start; block < start + used; block += 64)
         {
-            var matches = Matches(block, probe);
+            var matches = Matches(block, probe, Math.Min(64, start + used - block));
             while (matches != 0)
             {
                 var slot = block + BitOperations.TrailingZeroCount(matches);
@@ -125,9 +188,17 @@ internal sealed class TranspositionTable
             }
         }
 
-        var way = nextWay[start / Ways];
+        int way = nextWay[start / Ways];
         nextWay[start / Ways] = (ushort)((way + 1) % Ways);
+        if (full[start / Ways])
+        {
+            way = Victim(start, way);
+            nextWay[start / Ways] = (ushort)((way + 1) % Ways);
+        }
+
+        full[start / Ways] |= way == Ways - 1;
         words[start + way] = WordOf(tag, AllowedHolders(key, tops));
+        touched[start + way] = 0;
         entries[start + way] = new Entry
         {
             Tag = tag, Mask = mask, P0 = p0, P1 = p1, P2 = p2, Tops = (ushort)tops,
@@ -136,13 +207,19 @@ internal sealed class TranspositionTable
     }
 
     /// <summary>
-    /// Slots are read newest first, since a position is most often met again soon after it was stored:
-    /// the block of the newest slot from it downwards, the other blocks, then the rest of the first one.
+    /// The slot a full bucket gives up: the round robin's next, passing over (and clearing) those a
+    /// look-up has used since the hand last came by, so the entries the search keeps coming back to stay.
     /// </summary>
-    private static ulong RoundMask(int round, int newest)
+    private int Victim(int start, int from)
     {
-        var upToNewest = (newest & 63) == 63 ? ulong.MaxValue : (2UL << (newest & 63)) - 1;
-        return round == 0 ? upToNewest : round == Blocks ? ~upToNewest : ulong.MaxValue;
+        var way = from;
+        for (var i = 0; i < Ways && touched[start + way] != 0; i++)
+        {
+            touched[start + way] = 0;
+            way = (way + 1) % Ways;
+        }
+
+        return way;
     }
 
     /// <summary>
@@ -159,14 +236,28 @@ internal sealed class TranspositionTable
     /// The slots of a block of 64 whose digest is the position's and whose allowed holders include the
     /// position's, one bit each, four words at a time.
     /// </summary>
-    private ulong Matches(int block, ulong probe)
+    private ulong Matches(int block, ulong probe, int count)
     {
         const ulong high = 0xFFFF_FFFF_0000_0000UL;
-        var wanted = Vector256.Create(probe);
-        var digestBits = Vector256.Create(high);
         ref var first = ref MemoryMarshal.GetArrayDataReference(words);
         var found = 0UL;
-        for (var i = 0; i < 64; i += 4)
+        if (Vector512.IsHardwareAccelerated)
+        {
+            var wanted8 = Vector512.Create(probe);
+            var digestBits8 = Vector512.Create(high);
+            for (var i = 0; i < count; i += 8)
+            {
+                var slots = Vector512.LoadUnsafe(ref first, (nuint)(block + i));
+                var wrong = ((slots ^ wanted8) & digestBits8) | Vector512.AndNot(wanted8, slots | digestBits8);
+                found |= Vector512.Equals(wrong, Vector512<ulong>.Zero).ExtractMostSignificantBits() << i;
+            }
+
+            return found;
+        }
+
+        var wanted = Vector256.Create(probe);
+        var digestBits = Vector256.Create(high);
+        for (var i = 0; i < count; i += 4)
         {
             var slots = Vector256.LoadUnsafe(ref first, (nuint)(block + i));
             var wrong = ((slots ^ wanted) & digestBits) | Vector256.AndNot(wanted, slots | digestBits);
@@ -233,6 +324,21 @@ internal sealed class TranspositionTable
     /// cards (a bit for the hand, four bits a place, eight a suit).
     /// </summary>
     internal readonly record struct Key(ulong Rel0, ulong Rel1, ulong Rel2, ulong Lengths, uint Aux, uint Holders);
+
+    /// <summary>
+    /// A question asked lately and its answer. An answer that settled it holds for good (a fact of the
+    /// position); one that did not, only while nothing has been stored in its bucket since.
+    /// </summary>
+    private struct Recent
+    {
+        public Key Key;
+        public uint StoresIn;
+        public byte Need;
+        public bool Settled;
+        public bool Made;
+        public byte Best;
+        public ushort Tops;
+    }
 
     private struct Entry
     {

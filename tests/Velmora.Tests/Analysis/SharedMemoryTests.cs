@@ -74,6 +74,28 @@ public class SharedMemoryTests
         }
     }
 
+    [Theory]
+    [InlineData(5, 21)]
+    [InlineData(6, 22)]
+    public void No_trump_remembered_serves_a_suit_contract_only_where_no_trumps_are_left(int cardsEach, int seed)
+    {
+        // a position whose trumps are all gone plays as no trump and shares its entries; any other must not
+        var random = new SeededRandom(seed);
+        var shared = new DoubleDummySolver(10);
+        for (var round = 0; round < 8; round++)
+        {
+            var deal = RandomDeal.Make(random, cardsEach);
+            foreach (var strain in TricksTable.ListedStrains)
+            {
+                for (var leader = 0; leader < 4; leader++)
+                {
+                    var position = new PlayPosition(deal, strain, leader);
+                    Assert.True(Fresh(position) == shared.Tricks(position), Describe(position));
+                }
+            }
+        }
+    }
+
     private static int Fresh(PlayPosition position) => new DoubleDummySolver(12).Tricks(position);
 
     private static int[] Shuffled(SeededRandom random)
