@@ -8,14 +8,21 @@ namespace Velmora.Analysis;
 /// the end of its trick, partner playing the first-ordered card and each opponent every card, and the
 /// first lead after which the remembered positions or the sure tricks say the leader's side wins against
 /// every one of the opponents' answers goes to the front. Taking only the opponents' first-ordered cards
-/// is cheaper but trusts them to misdefend: a lead it calls good may lose to another card, and that
-/// refutation is dearer than what the check saves. It only orders the leads; the search still proves
-/// every answer.
+/// is cheaper but trusts them to misdefend: early in a deal a lead it calls good may lose to another
+/// card, and that refutation is dearer than what the check saves. It only orders the leads; the search
+/// still proves every answer.
 /// </summary>
 public sealed partial class DoubleDummySolver
 {
+    /// <summary>
+    /// From this many tricks left a lead is checked against every answer; nearer the end a wrong lead is
+    /// refuted cheaply, and the opponents' first-ordered answers are check enough.
+    /// </summary>
+    private const int EveryAnswerFrom = 6;
+
     private void LookAhead(int seat, int offset, int n, int target, int depth)
     {
+        var everyAnswer = BitOperations.PopCount(hands[seat]) >= EveryAnswerFrom;
         var saved = SaveTrick();
         var northSouth = (seat & 1) == 0;
         var scratch = (depth + 1) * MovesPerDepth;
@@ -23,7 +30,7 @@ public sealed partial class DoubleDummySolver
         {
             var card = moves[offset + i];
             PlayBit(seat, card);
-            var good = GoesAgainstEveryAnswer(northSouth, target, scratch);
+            var good = everyAnswer ? GoesAgainstEveryAnswer(northSouth, target, scratch) : GoesAgainstFirstAnswers(northSouth, target, scratch);
             hands[seat] |= 1UL << card;
             RestoreTrick(saved);
             if (good)
@@ -72,6 +79,25 @@ public sealed partial class DoubleDummySolver
         }
 
         return true;
+    }
+
+    /// <summary>As <see cref="GoesAgainstEveryAnswer"/>, every hand playing only its first-ordered card.</summary>
+    private bool GoesAgainstFirstAnswers(bool northSouth, int target, int scratch)
+    {
+        if (count == 0)
+        {
+            return KnownToGo(northSouth, target);
+        }
+
+        var seat = (leader + count) & 3;
+        GenerateMoves(seat, scratch, -1);
+        var bit = moves[scratch];
+        var saved = SaveTrick();
+        PlayBit(seat, bit);
+        var good = GoesAgainstFirstAnswers(northSouth, target, scratch + MovesPerDepth);
+        hands[seat] |= 1UL << bit;
+        RestoreTrick(saved);
+        return good;
     }
 
     /// <summary>Whether, at the start of the next trick, the question is already settled the way the given side wants.</summary>
