@@ -11,8 +11,9 @@ plays a legal card. Boards are counted from the hand records the game writes bes
 Prints every frame after the first whose own work passed 8 ms, and the resident memory sampled
 from /proc as each board ends, with its growth from the first board to the last.
 
-Usage: python3 bench/long-run.py [--boards 5] [--frames 15000] [--seed 7] [--keep DIR] [--parts] [--cold-renderer]
-Needs Xvfb and xdotool. --parts also writes the frame parts log (VELMORA_FRAME_PARTS) to DIR.
+Usage: python3 bench/long-run.py [--boards 5] [--frames 15000] [--seed 7] [--keep DIR] [--parts [--over MS]] [--cold-renderer]
+Needs Xvfb and xdotool. --parts also writes the frame parts log (VELMORA_FRAME_PARTS) to DIR and prints
+every frame after the first whose own work passed --over milliseconds (6) with its parts.
 Exits 1 when a frame passed 8 ms or memory grew by more than --growth MiB.
 """
 
@@ -119,6 +120,31 @@ def prime_renderer(game, env, work, seed):
     return os.path.join(data, "cache", "mesa_shader_cache")
 
 
+PART_NAMES = ("arrivals", "begin", "update", "world", "panels", "gui", "save")
+
+
+def print_frames_over(path, ms):
+    """Each frame after the first whose own work (every part up to the save) passed ms, with the parts
+    that took a tenth of a millisecond or more, its collections, compiled methods and uploaded KB."""
+    listed = 0
+    with open(path) as parts:
+        for line in parts:
+            fields = line.split()
+            if len(fields) < 3 or fields[0] == "1":
+                continue
+            values = dict(field.split("=", 1) for field in fields[2:] if "=" in field and not field.startswith("{"))
+            times = {name: float(values[name].split("/")[0]) for name in PART_NAMES if name in values}
+            own = sum(times.values())
+            if own <= ms:
+                continue
+            listed += 1
+            shown = " ".join(f"{name} {value:.2f}" for name, value in times.items() if value >= 0.1)
+            print(f"#{fields[0]} {own:.2f} ms: {shown}; collections {values.get('gc', '?')}, "
+                  f"compiled {values.get('jit', '?')}, uploaded {values.get('upload', '?')} KB")
+    if not listed:
+        print(f"no frame after the first did more than {ms:g} ms of its own work in the parts log")
+
+
 def main():
     parser = argparse.ArgumentParser(description=__doc__.splitlines()[0])
     parser.add_argument("--boards", type=int, default=5)
@@ -128,6 +154,7 @@ def main():
     parser.add_argument("--game", help="a built Velmora.Desktop to run instead of publishing one")
     parser.add_argument("--keep", help="keep the build, data folder and logs in this folder")
     parser.add_argument("--parts", action="store_true", help="also log where each frame's time went")
+    parser.add_argument("--over", type=float, default=6.0, help="with --parts, list the frames whose own work passed this, with their parts")
     parser.add_argument("--cold-renderer", action="store_true",
                         help="leave the software renderer's shader cache empty too, as on the first start on a machine")
     args = parser.parse_args()
@@ -158,6 +185,8 @@ def main():
     growth = samples[-1][2] - samples[1][2] if len(samples) > 1 else 0.0
     print(f"growth from the first board to the last: {growth:+.1f} MiB")
     compare.print_slow_frames(slow)
+    if args.parts:
+        print_frames_over(os.path.join(data, "parts.log"), args.over)
     if not args.keep:
         shutil.rmtree(work, ignore_errors=True)
     sys.exit(1 if slow or growth > args.growth else 0)

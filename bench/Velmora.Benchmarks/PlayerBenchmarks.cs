@@ -58,11 +58,15 @@ public class PlayerBenchmarks
         return gc.all_card_list.Count;
     }
 
-    private sealed class Board
+    internal sealed class Board
     {
         private readonly List<string>[] hands = new List<string>[4];
         private string contract = "";
         private int declarer;
+
+        public string Contract => contract;
+
+        public int Declarer => declarer;
 
         public static Board Random(IRandom random)
         {

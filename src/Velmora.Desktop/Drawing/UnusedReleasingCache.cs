@@ -72,10 +72,16 @@ public sealed class UnusedReleasingCache<TKey, TValue> : IDisposable
             return;
         }
 
-        foreach (var (key, entry) in entries.Where(e => frame - e.Value.LastUsedFrame > unusedFramesBeforeRelease).ToList())
+        // A plain walk, removing as it goes (which a dictionary allows): a query listing what to give back
+        // has a path for more than a few entries that the runtime compiled on the window's thread at the
+        // first big sweep, some 3 ms, and the warm-up's one entry never reached it.
+        foreach (var (key, entry) in entries)
         {
-            release(entry.Value);
-            entries.Remove(key);
+            if (frame - entry.LastUsedFrame > unusedFramesBeforeRelease)
+            {
+                release(entry.Value);
+                entries.Remove(key);
+            }
         }
     }
 

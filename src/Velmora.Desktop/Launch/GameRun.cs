@@ -63,6 +63,7 @@ public static class GameRun
         RaylibWindow.Show();
         using var log = FrameLog.FromEnvironment(console);
         using var parts = FrameParts.FromEnvironment(console);
+        using var handRecords = Velmora.Records.HandRecordFile.QuittingWaitsForWrites(GameControl.HandRecordWait);
         var pacer = new FramePacer();
         var redraw = new RedrawDecision();
         var pass = backend.Pass;

@@ -106,6 +106,7 @@ internal static class WarmUp
                 backend.Step();
             }
 
+            table.WaitForHandRecords();
             return table.mPlayState == PlayState.GameFinished && Directory.EnumerateFiles(folder.FullName, "*.pbn").Any();
         }
         finally

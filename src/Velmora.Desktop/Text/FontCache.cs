@@ -57,6 +57,9 @@ public sealed class FontCache : IArtFonts, IDisposable
     /// <summary>Finished sizes put on the graphics card in one frame (about a millisecond each); the rest wait for the next.</summary>
     private const int ArrivalsPerFrame = 2;
 
+    /// <summary>Atlas bytes sent to the graphics card in one frame, as for pictures: a large size's atlas takes a few frames.</summary>
+    private const long AtlasBytesPerFrame = 512L * 1024;
+
     private static readonly int[] Codepoints = BuildCodepoints();
 
     private readonly byte[]? regular;
@@ -69,6 +72,7 @@ public sealed class FontCache : IArtFonts, IDisposable
     private bool firstFrame = true;
     private bool arrived;
     private int arrivedThisFrame;
+    private long sentThisFrame;
 
     public FontCache(FontFiles? files)
         : this(FontBytes.Read(files))
@@ -143,7 +147,7 @@ public sealed class FontCache : IArtFonts, IDisposable
             return face.Font;
         }
 
-        if (rasterising.TryGetValue(key, out var job) && job.IsDone && arrivedThisFrame < ArrivalsPerFrame)
+        if (rasterising.TryGetValue(key, out var job) && job.IsDone && arrivedThisFrame < ArrivalsPerFrame && SentInBudget(job))
         {
             arrivedThisFrame++;
             return faces.Get(key, rasterise).Font;
@@ -165,7 +169,7 @@ public sealed class FontCache : IArtFonts, IDisposable
             done.Clear();
             foreach (var (key, job) in rasterising)
             {
-                if (job.IsDone && arrivedThisFrame + done.Count < ArrivalsPerFrame)
+                if (job.IsDone && arrivedThisFrame + done.Count < ArrivalsPerFrame && SentInBudget(job))
                 {
                     done.Add(key);
                 }
@@ -179,6 +183,7 @@ public sealed class FontCache : IArtFonts, IDisposable
 
         // The painters' sizes (handed over before this at a frame's start) and the text's share one frame's allowance.
         arrivedThisFrame = 0;
+        sentThisFrame = 0;
 
         var any = arrived;
         arrived = false;
@@ -274,6 +279,19 @@ public sealed class FontCache : IArtFonts, IDisposable
         }
 
         return best;
+    }
+
+    /// <summary>Sends what the frame's allowance leaves room for of a finished size's atlas: true once all of it is on the card.</summary>
+    private bool SentInBudget(FontRasteriser job)
+    {
+        if (sentThisFrame >= AtlasBytesPerFrame)
+        {
+            return false;
+        }
+
+        var whole = job.Send(AtlasBytesPerFrame - sentThisFrame, out var sent);
+        sentThisFrame += sent;
+        return whole;
     }
 
     private FontFace Finished(FaceKey key)

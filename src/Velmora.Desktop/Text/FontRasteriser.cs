@@ -5,7 +5,9 @@ namespace Velmora.Desktop.Text;
 /// <summary>
 /// Rasterises a font's glyphs at one pixel size on a background thread: the glyph shapes and the
 /// atlas are made there, and only the atlas's upload to the graphics card is left for the window's
-/// thread, so a new text size never holds up a frame by the milliseconds the glyphs take.
+/// thread, so a new text size never holds up a frame by the milliseconds the glyphs take. A large
+/// size's atlas (a megabyte or more) goes up in bands of rows over a few frames (<see cref="Send"/>),
+/// as the software renderer takes some 4 ms a megabyte.
 /// </summary>
 internal sealed unsafe class FontRasteriser
 {
@@ -13,6 +15,8 @@ internal sealed unsafe class FontRasteriser
     private const int GlyphPadding = 4;
 
     private readonly Task<Glyphs?> work;
+    private Texture2D? sending;
+    private int rowsSent;
 
     public FontRasteriser(byte[] fontData, int pixelSize, int[] codepoints)
     {
@@ -24,12 +28,44 @@ internal sealed unsafe class FontRasteriser
 
     public bool IsDone => work.IsCompleted;
 
-    /// <summary>The finished font, its atlas now on the graphics card; waits for the glyphs when they are not done yet.</summary>
+    /// <summary>
+    /// Sends the next rows of the finished atlas to the graphics card, as many as fit in
+    /// <paramref name="budget"/> bytes (at least one): true once the whole atlas is there. Only
+    /// once <see cref="IsDone"/>.
+    /// </summary>
+    public bool Send(long budget, out long sent)
+    {
+        sent = 0;
+        if (work.Result is not { } glyphs)
+        {
+            return true;
+        }
+
+        var atlas = glyphs.Atlas;
+        var texture = sending ??= EmptyTexture(atlas);
+        var rowBytes = (long)Raylib.GetPixelDataSize(atlas.Width, 1, atlas.Format);
+        var count = (int)Math.Clamp(budget / Math.Max(1, rowBytes), 1, Math.Max(1, atlas.Height - rowsSent));
+        if (rowsSent < atlas.Height)
+        {
+            Raylib.UpdateTextureRec(texture, new Rectangle(0, rowsSent, atlas.Width, count), (byte*)atlas.Data + (rowsSent * rowBytes));
+            rowsSent += count;
+            sent = count * rowBytes;
+            Window.FrameParts.Uploaded(sent);
+        }
+
+        return rowsSent >= atlas.Height;
+    }
+
+    /// <summary>The finished font, its atlas now on the graphics card (the rows not sent yet sent now); waits for the glyphs when they are not done yet.</summary>
     public Font Finish()
     {
         if (work.Result is not { } glyphs)
         {
             return Raylib.GetFontDefault();
+        }
+
+        while (!Send(long.MaxValue, out _))
+        {
         }
 
         var font = new Font
@@ -39,11 +75,21 @@ internal sealed unsafe class FontRasteriser
             GlyphPadding = GlyphPadding,
             Glyphs = (GlyphInfo*)glyphs.Infos,
             Recs = (Rectangle*)glyphs.Recs,
-            Texture = Raylib.LoadTextureFromImage(glyphs.Atlas),
+            Texture = sending!.Value,
         };
         Raylib.UnloadImage(glyphs.Atlas);
         return font;
     }
+
+    /// <summary>A texture of the atlas's size and format, as raylib's own upload of it makes, with no pixels yet.</summary>
+    private static Texture2D EmptyTexture(Image atlas) => new()
+    {
+        Id = Rlgl.LoadTexture(null, atlas.Width, atlas.Height, atlas.Format, 1),
+        Width = atlas.Width,
+        Height = atlas.Height,
+        Mipmaps = 1,
+        Format = atlas.Format,
+    };
 
     /// <summary>Gives back what was made without ever reaching the graphics card.</summary>
     public void Abandon()
@@ -51,6 +97,11 @@ internal sealed unsafe class FontRasteriser
         if (work.Result is not { } glyphs)
         {
             return;
+        }
+
+        if (sending is { } texture)
+        {
+            Raylib.UnloadTexture(texture);
         }
 
         Raylib.UnloadImage(glyphs.Atlas);

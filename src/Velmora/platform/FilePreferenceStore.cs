@@ -112,6 +112,9 @@ public sealed partial class FilePreferenceStore : PreferenceData, IDisposable
         base.Save();
     }
 
+    /// <summary>Holds every state saved from now on until <paramref name="earlier"/> (another file's write) is done.</summary>
+    public void WriteAfter(Task earlier) => writer?.WriteAfter(earlier);
+
     /// <summary>Hands over what changed and waits for the disk: true when all of it is written.</summary>
     public bool Flush() => Flush(LastWriteWait);
 

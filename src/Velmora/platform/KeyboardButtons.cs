@@ -113,7 +113,17 @@ public sealed class KeyboardButtons
             return;
         }
 
-        focus = lastPass.FindIndex(b => b.Caption == focusCaption && b.Style == focusStyle);
+        // A plain loop: the list's own search over these tuples is compiled on the window's thread the
+        // first time it runs, which was the table's first frame.
+        focus = -1;
+        for (var i = 0; i < lastPass.Count; i++)
+        {
+            if (lastPass[i].Caption == focusCaption && lastPass[i].Style == focusStyle)
+            {
+                focus = i;
+                break;
+            }
+        }
     }
 
     private void TakeFocusKeys(FrameInput input)

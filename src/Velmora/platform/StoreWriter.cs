@@ -25,6 +25,7 @@ internal sealed class StoreWriter : IDisposable
     private bool retryNow;
     private bool stopping;
     private string? failure;
+    private Task? writtenFirst;
 
     public StoreWriter(StoreDisk disk, string path)
     {
@@ -56,6 +57,22 @@ internal sealed class StoreWriter : IDisposable
             Monitor.PulseAll(gate);
         }
     }
+
+    /// <summary>
+    /// Another file that must reach the disk before any state handed over from now on (a board's hand
+    /// record, which the state about to be saved says is written): the writer waits for it, at most
+    /// <see cref="LongestWaitForEarlier"/>, before writing a newer state.
+    /// </summary>
+    public void WriteAfter(Task earlier)
+    {
+        lock (gate)
+        {
+            writtenFirst = earlier;
+        }
+    }
+
+    /// <summary>A file that hangs (a network folder gone) must not keep the settings from the disk.</summary>
+    public static readonly TimeSpan LongestWaitForEarlier = TimeSpan.FromSeconds(5);
 
     /// <summary>
     /// Writes what is queued now and waits for it: true when everything handed over is on disk, false
@@ -118,6 +135,7 @@ internal sealed class StoreWriter : IDisposable
             string? error = null;
             try
             {
+                state.WrittenFirst?.Wait(LongestWaitForEarlier);
                 disk.Replace(path, state.Content);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
@@ -130,7 +148,7 @@ internal sealed class StoreWriter : IDisposable
     }
 
     /// <summary>Waits for a state to write (and, after a failure, for the time to try again); null when stopping.</summary>
-    private (byte[] Content, long Number)? NextState()
+    private (byte[] Content, long Number, Task? WrittenFirst)? NextState()
     {
         lock (gate)
         {
@@ -148,7 +166,9 @@ internal sealed class StoreWriter : IDisposable
                     pending = null;
                     retryNow = false;
                     taken++;
-                    return (content, handedOver);
+                    var first = writtenFirst;
+                    writtenFirst = null;
+                    return (content, handedOver, first);
                 }
 
                 Monitor.Wait(gate, pending is null ? Timeout.InfiniteTimeSpan : TimeSpan.FromMilliseconds(wait));
@@ -156,7 +176,7 @@ internal sealed class StoreWriter : IDisposable
         }
     }
 
-    private void Finish((byte[] Content, long Number) state, string? error)
+    private void Finish((byte[] Content, long Number, Task? WrittenFirst) state, string? error)
     {
         lock (gate)
         {

@@ -21,10 +21,14 @@ public sealed partial class GameControl
     /// <summary>The last problem writing hand records, "" when none; also reported once to the host.</summary>
     public string HandRecordProblem { get; private set; } = "";
 
+    /// <summary>How long quitting, or reading the records back, waits for the boards still being written.</summary>
+    public static readonly TimeSpan HandRecordWait = TimeSpan.FromSeconds(5);
+
     /// <summary>The boards of the game so far, oldest first, as their records keep them.</summary>
     public IReadOnlyList<BoardRecord> GameRecords()
     {
         var file = HandRecords(startNewGame: false);
+        file?.Flush(HandRecordWait);
         var kept = file?.Read().Select(g => BoardRecord.FromGame(g, out _)).OfType<BoardRecord>().ToList();
         return kept is { Count: > 0 } ? kept : boardsThisSession;
     }
@@ -59,12 +63,21 @@ public sealed partial class GameControl
         boardsThisSession.Add(record);
         if (HandRecords(startNewGame: true) is { } file)
         {
-            file.Append(record.ToGame(), Now);
+            // Rewriting the file reads the whole game back, which grows with every board: it is done off the
+            // frame, and the saved game that says the board is over waits for it, so a kill never loses the board.
+            var written = file.AppendLater(record.ToGame(), Now);
+            (Prefs as FilePreferenceStore)?.WriteAfter(written);
             Prefs.SetInt(PrefKeys.HAND_RECORD_BOARDS, no_of_game_played);
         }
 
         Prefs.SetString(PrefKeys.HAND_RECORD_PLAY, "");
     }
+
+    /// <summary>Waits for the boards still being written to reach the file, and says what went wrong with them; true when all were tried.</summary>
+    public bool WaitForHandRecords() => handRecordFile?.Flush(HandRecordWait) ?? true;
+
+    /// <summary>Says, on the game's thread, what the writes off the frame have met since the last frame.</summary>
+    private void PassOnHandRecordProblems() => handRecordFile?.PassOnProblems();
 
     private DateTime Now => host?.Clock.Now ?? DateTime.UnixEpoch;
 
@@ -90,6 +103,7 @@ public sealed partial class GameControl
         var path = Path.Combine(folder, Path.GetFileName(name));
         if (handRecordFile?.Path != path)
         {
+            handRecordFile?.PassOnProblems();
             handRecordFile = new HandRecordFile(path);
             handRecordFile.Problem += message =>
             {

@@ -8,22 +8,52 @@ namespace Velmora.Records;
 /// a temporary file in the same folder, flushed to disk, renamed over the old one, the folder synced, so
 /// a kill leaves the old file or the new one. A file that no longer reads as hand records is set aside
 /// with a timestamp and a new one begun. A write that fails is reported once per reason and the board is
-/// kept to be written with the next one.
+/// kept to be written with the next one. The table adds its boards through <see cref="AppendLater"/>,
+/// which leaves the reading and rewriting to a worker off the game's thread (see HandRecordFile.Later.cs).
 /// </summary>
-public sealed class HandRecordFile(string path)
+public sealed partial class HandRecordFile(string path)
 {
     private readonly List<PbnGame> pending = [];
     private readonly HashSet<string> reported = [];
 
     public string Path { get; } = path;
 
-    /// <summary>Raised with one line for each new reason a write fails, and when a damaged file is set aside.</summary>
+    /// <summary>
+    /// Raised with one line for each new reason a write fails, and when a damaged file is set aside: at
+    /// once by <see cref="Append"/>, and by <see cref="PassOnProblems"/> for the boards added later.
+    /// </summary>
     public event Action<string>? Problem;
 
-    /// <summary>Adds a board; false when it could not be written yet.</summary>
+    /// <summary>Adds a board now; false when it could not be written yet.</summary>
     public bool Append(PbnGame game, DateTime now)
     {
         ArgumentNullException.ThrowIfNull(game);
+        bool written;
+        lock (writing)
+        {
+            written = Write(game, now);
+        }
+
+        PassOnProblems();
+        return written;
+    }
+
+    /// <summary>The games in the file now, empty when there is none or it is unreadable.</summary>
+    public IReadOnlyList<PbnGame> Read()
+    {
+        if (!File.Exists(Path))
+        {
+            return [];
+        }
+
+        var problems = new List<string>();
+        var games = PbnText.Read(File.ReadAllText(Path), problems);
+        return problems.Count == 0 ? games : [];
+    }
+
+    /// <summary>Writes the file with the board and every board kept from a failed write before it.</summary>
+    private bool Write(PbnGame game, DateTime now)
+    {
         pending.Add(game);
         try
         {
@@ -43,19 +73,6 @@ public sealed class HandRecordFile(string path)
             Report(e.GetType().Name + e.HResult, $"The hand records could not be written to {Path}: {e.Message}");
             return false;
         }
-    }
-
-    /// <summary>The games in the file now, empty when there is none or it is unreadable.</summary>
-    public IReadOnlyList<PbnGame> Read()
-    {
-        if (!File.Exists(Path))
-        {
-            return [];
-        }
-
-        var problems = new List<string>();
-        var games = PbnText.Read(File.ReadAllText(Path), problems);
-        return problems.Count == 0 ? games : [];
     }
 
     private string ExistingText(DateTime now)
@@ -95,7 +112,10 @@ public sealed class HandRecordFile(string path)
     {
         if (reported.Add(reason))
         {
-            Problem?.Invoke(message);
+            lock (gate)
+            {
+                unsaid.Add(message);
+            }
         }
     }
 }

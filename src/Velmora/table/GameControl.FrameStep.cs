@@ -9,6 +9,7 @@ public sealed partial class GameControl
 
     public override void Update()
     {
+        PassOnHandRecordProblems();
         if (review is not null)
         {
             if (host?.BackPressed == true)

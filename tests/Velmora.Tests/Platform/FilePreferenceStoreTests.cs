@@ -412,4 +412,27 @@ public sealed class FilePreferenceStoreTests : IDisposable
 
         Assert.True(refused is IOException or UnauthorizedAccessException, refused?.ToString());
     }
+
+    [Fact]
+    public void A_state_saved_after_another_files_write_was_named_waits_for_that_write_and_an_earlier_one_does_not()
+    {
+        using var store = FilePreferenceStore.Open(folder);
+        store.SetInt("STATE", 1);
+        Assert.True(store.Flush());
+
+        var handRecord = new TaskCompletionSource();
+        store.WriteAfter(handRecord.Task);
+        store.SetInt("STATE", 2);
+        store.Save();
+
+        Assert.False(store.Flush(TimeSpan.FromMilliseconds(300)));
+        Assert.Contains("\"STATE\": 1", File.ReadAllText(StoreFile), StringComparison.Ordinal);
+        handRecord.SetResult();
+        Assert.True(store.Flush());
+        Assert.Contains("\"STATE\": 2", File.ReadAllText(StoreFile), StringComparison.Ordinal);
+
+        // Once written, the wait is over: later states go straight to the disk.
+        store.SetInt("STATE", 3);
+        Assert.True(store.Flush(TimeSpan.FromSeconds(4)));
+    }
 }

@@ -62,6 +62,7 @@ public sealed class PracticeBoardTests : IDisposable
         Assert.Equal(before, store.Contents());
         Assert.True(table.Shows("Practice deal"));
 
+        Assert.True(practice.WaitForHandRecords());
         var kept = PbnText.Read(File.ReadAllText(Path.Combine(folder.FullName, GameControl.PracticeRecordFile)), []);
         var record = BoardRecord.FromGame(Assert.Single(kept), out _)!;
         Assert.True(record.Practice);

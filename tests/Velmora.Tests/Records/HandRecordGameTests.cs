@@ -19,6 +19,7 @@ public sealed class HandRecordGameTests : IDisposable
         var table = TableDriver.Start(seed, portrait);
         table.GC.HandRecordFolder = folder.FullName;
         var seen = WatchBoards(table, boards: 3);
+        Assert.True(table.GC.WaitForHandRecords());
 
         var file = Assert.Single(folder.GetFiles("*.pbn"));
         var problems = new List<string>();
@@ -51,6 +52,7 @@ public sealed class HandRecordGameTests : IDisposable
         var reports = new List<string>();
         table.Host.ProblemReported += reports.Add;
         WatchBoards(table, boards: 2);
+        table.GC.WaitForHandRecords();
 
         Assert.Single(reports);
         Assert.Contains("could not be written", table.GC.HandRecordProblem, StringComparison.Ordinal);

@@ -48,6 +48,7 @@ public sealed class HintCountTests : IDisposable
         resumed.Step();
         resumed.Press("OK");
         resumed.PlayOut();
+        Assert.True(resumed.GC.WaitForHandRecords());
 
         var problems = new List<string>();
         var game = Assert.Single(PbnText.Read(File.ReadAllText(Assert.Single(folder.GetFiles("*.pbn")).FullName), problems));
