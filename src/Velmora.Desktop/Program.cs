@@ -7,7 +7,6 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
-        // The console and the display are made ready while the command line is read.
         var (output, error) = DeferredWriter.ForConsole();
         if (WindowFirst.Suits(args) && DisplayCheck.Problem(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux(), X11Probe.DisplayAnswers) is null
             && WindowFirst.Run(args, output, error) is { } played)
@@ -15,6 +14,8 @@ internal static class Program
             return played;
         }
 
+        // The console and the display are made ready while the command line is read.
+        DeferredWriter.ReadyConsole();
         var display = Task.Run(() => DisplayCheck.Problem(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux(), X11Probe.DisplayAnswers));
         var parsed = LaunchOptionsParser.Parse(args, output, error);
         if (parsed.Options is not { } options)

@@ -23,10 +23,23 @@ internal static class DrawingWarmUp
             TextureCache.WarmUp();
             Text.FontCache.WarmUp();
             WorldRenderer.WarmUp();
+            WarmTheWindowsOwn();
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             // Only a head start: the frames compile the same code themselves when it is missing.
         }
+    }
+
+    /// <summary>The small collections and results the window's first frame reads, over raylib's and the game's types.</summary>
+    private static void WarmTheWindowsOwn()
+    {
+        var clicks = new Queue<Window.MouseButtonEvent>();
+        clicks.Enqueue(default);
+        _ = clicks.Count > 0 && clicks.TryDequeue(out _);
+        _ = Task.FromResult((nint)0).Result;
+        _ = EqualityComparer<float>.Default.Equals(0f, 1f);
+        var symbols = new Dictionary<(char Symbol, int Size), Raylib_cs.Texture2D> { [('♠', 8)] = default };
+        _ = symbols.TryGetValue(('♥', 8), out _) || symbols.TryGetValue(('♠', 8), out _);
     }
 }

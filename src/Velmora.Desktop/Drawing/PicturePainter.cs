@@ -18,6 +18,12 @@ internal sealed class PaintJob(string id, int width, int height)
 
     public PaintedPicture? Result { get; set; }
 
+    /// <summary>A large picture found in the store, to be read a band at a time as it goes to the card (then <see cref="Result"/> stays null).</summary>
+    public StoredRows? Rows { get; set; }
+
+    /// <summary>Whether a stored copy may be handed over as <see cref="Rows"/> rather than read whole.</summary>
+    public bool StreamFromStore { get; init; }
+
     public TaskCompletionSource Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     public bool Claim() => Interlocked.Exchange(ref claimed, 1) == 0;
@@ -50,9 +56,9 @@ internal sealed class PicturePainter : IDisposable
         first.Start();
     }
 
-    public PaintJob Enqueue(string id, int width, int height)
+    public PaintJob Enqueue(string id, int width, int height, bool streamFromStore = false)
     {
-        var job = new PaintJob(id, width, height);
+        var job = new PaintJob(id, width, height) { StreamFromStore = streamFromStore };
         queue.Add(job);
         return job;
     }
@@ -140,7 +146,14 @@ internal sealed class PicturePainter : IDisposable
     {
         try
         {
-            job.Result = Produce(job.Id, job.Width, job.Height);
+            if (job.StreamFromStore && store?.OpenRows(job.Id, job.Width, job.Height) is { } rows)
+            {
+                job.Rows = rows;
+            }
+            else
+            {
+                job.Result = Produce(job.Id, job.Width, job.Height);
+            }
         }
         finally
         {

@@ -144,7 +144,55 @@ public sealed class PictureStore
         }
     }
 
-    private static bool ReadFully(Microsoft.Win32.SafeHandles.SafeFileHandle file, Span<byte> into, long offset)
+    /// <summary>
+    /// The stored picture's rows, to be read a band at a time straight onto the graphics card, so a
+    /// large picture is never held whole in memory beside its texture; null when there is no entry
+    /// of this picture and size. The checksum is checked as the last row is read.
+    /// </summary>
+    public StoredRows? OpenRows(string id, int width, int height)
+    {
+        ArgumentNullException.ThrowIfNull(id);
+        Microsoft.Win32.SafeHandles.SafeFileHandle? file = null;
+        try
+        {
+            var path = PathOf(id, width, height);
+            if (!File.Exists(path))
+            {
+                return null;
+            }
+
+            file = File.OpenHandle(path);
+            var header = Header(id, width, height);
+            var length = (long)width * height * 4;
+            Span<byte> stored = stackalloc byte[sizeof(ulong)];
+            if (RandomAccess.GetLength(file) != header.Length + length + sizeof(ulong)
+                || !HeaderMatches(file, header)
+                || RandomAccess.Read(file, stored, header.Length + length) != sizeof(ulong))
+            {
+                return null;
+            }
+
+            var rows = new StoredRows(file, header.Length, width, height, BinaryPrimitives.ReadUInt64LittleEndian(stored));
+            file = null;
+            return rows;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            return null;
+        }
+        finally
+        {
+            file?.Dispose();
+        }
+    }
+
+    private static bool HeaderMatches(Microsoft.Win32.SafeHandles.SafeFileHandle file, byte[] header)
+    {
+        var stored = new byte[header.Length];
+        return RandomAccess.Read(file, stored, 0) == header.Length && stored.AsSpan().SequenceEqual(header);
+    }
+
+    internal static bool ReadFully(Microsoft.Win32.SafeHandles.SafeFileHandle file, Span<byte> into, long offset)
     {
         while (into.Length > 0)
         {

@@ -113,7 +113,7 @@ public sealed class TextureCache : IDisposable
             }
         }
 
-        pending[key] = painter.Enqueue(key.spriteId, key.Item2, key.Item3);
+        pending[key] = painter.Enqueue(key.spriteId, key.Item2, key.Item3, streamFromStore: IsLarge(key.Item2, key.Item3));
         return StandIn(key);
     }
 
@@ -136,15 +136,22 @@ public sealed class TextureCache : IDisposable
             {
                 var job = arrived.Dequeue();
                 var key = (job.Id, job.Width, job.Height);
-                if (job.Result is not { } picture || entries.TryGet(key, out _))
+                if ((job.Result is null && job.Rows is null) || entries.TryGet(key, out _))
                 {
                     pending.Remove(key);
                     job.Result?.Dispose();
+                    job.Rows?.Dispose();
                     continue;
                 }
 
-                uploading = new PartialUpload(key, picture);
-                if (!Synchronous && (long)picture.Width * picture.Height * 4 > UploadPerFrameBytes)
+                if (IsLarge(job.Width, job.Height))
+                {
+                    // A new screen's large picture: the last screen's (a backdrop, a cloth) go first, so both are never held at once.
+                    entries.ReleaseUnusedFor(1, texture => IsLarge(texture.Width, texture.Height));
+                }
+
+                uploading = job.Rows is { } rows ? new PartialUpload(key, rows) : new PartialUpload(key, job.Result!);
+                if (!Synchronous && IsLarge(job.Width, job.Height))
                 {
                     // Making room for a large picture on the card costs a frame's share by itself; its rows follow from the next frame.
                     break;
@@ -154,9 +161,7 @@ public sealed class TextureCache : IDisposable
             budget -= uploading.Send(budget);
             if (uploading.Done)
             {
-                pending.Remove(uploading.Key);
-                Keep(uploading.Key, uploading.Texture);
-                uploading.Picture.Dispose();
+                Finished(uploading);
                 uploading = null;
             }
         }
@@ -188,10 +193,15 @@ public sealed class TextureCache : IDisposable
         }
 
         arrived.Clear();
+        foreach (var job in arrived)
+        {
+            job.Rows?.Dispose();
+        }
+
         if (uploading is not null)
         {
             Raylib.UnloadTexture(uploading.Texture);
-            uploading.Picture.Dispose();
+            uploading.Dispose();
             uploading = null;
         }
         entries.Dispose();
@@ -220,7 +230,10 @@ public sealed class TextureCache : IDisposable
 
         _ = latest.TryGetValue(key.Item1, out _);
         var plain = new Dictionary<Color, Texture2D> { [ClearStandIn] = default };
-        _ = plain.TryGetValue(BackdropStandIn, out _);
+        _ = plain.TryGetValue(BackdropStandIn, out _) || plain.TryGetValue(ClearStandIn, out _);
+
+        // The pictures read ahead are taken out of their table by key, as a painting job is.
+        _ = jobs.Remove(key, out _);
         var asked = new List<(string Id, int Width, int Height)> { key, key };
         _ = asked.SequenceEqual(asked) && asked.Distinct().ToArray().Length > 0;
     }
@@ -244,6 +257,28 @@ public sealed class TextureCache : IDisposable
 
         prefetch?.Dispose();
     }
+
+    /// <summary>
+    /// A picture wholly on the card is kept; one whose stored rows turned out damaged on the way is
+    /// thrown away and painted afresh, its stand-in shown meanwhile.
+    /// </summary>
+    private void Finished(PartialUpload upload)
+    {
+        var intact = upload.Intact;
+        upload.Dispose();
+        if (intact)
+        {
+            pending.Remove(upload.Key);
+            Keep(upload.Key, upload.Texture);
+            return;
+        }
+
+        Raylib.UnloadTexture(upload.Texture);
+        pending[upload.Key] = painter.Enqueue(upload.Key.Id, upload.Key.Width, upload.Key.Height, streamFromStore: false);
+    }
+
+    /// <summary>A picture too large to go to the graphics card within one frame's share.</summary>
+    private static bool IsLarge(int width, int height) => (long)width * height * 4 > UploadPerFrameBytes;
 
     private Texture2D Add(PaintedPicture picture, (string Id, int Width, int Height) key)
     {
@@ -275,44 +310,6 @@ public sealed class TextureCache : IDisposable
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
-    }
-
-    /// <summary>
-    /// A picture going to the graphics card a band of rows at a time, so a large one (a cloth, a
-    /// backdrop) is spread over a few frames instead of stalling one; it is drawn once complete.
-    /// </summary>
-    private sealed unsafe class PartialUpload
-    {
-        private int rows;
-
-        public PartialUpload((string Id, int Width, int Height) key, PaintedPicture picture)
-        {
-            Key = key;
-            Picture = picture;
-            var id = Rlgl.LoadTexture(null, picture.Width, picture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
-            Texture = new Texture2D { Id = id, Width = picture.Width, Height = picture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(Texture, TextureWrap.Clamp);
-        }
-
-        public (string Id, int Width, int Height) Key { get; }
-
-        public PaintedPicture Picture { get; }
-
-        public Texture2D Texture { get; }
-
-        public bool Done => rows >= Picture.Height;
-
-        /// <summary>Sends as many rows as fit in <paramref name="budget"/> bytes (at least one); gives the bytes sent.</summary>
-        public long Send(long budget)
-        {
-            var rowBytes = (long)Picture.Width * 4;
-            var count = (int)Math.Clamp(budget / rowBytes, 1, Picture.Height - rows);
-            Raylib.UpdateTextureRec(Texture, new Rectangle(0, rows, Picture.Width, count), Picture.Data + (rows * rowBytes));
-            rows += count;
-            Window.FrameParts.Uploaded(count * rowBytes);
-            return count * rowBytes;
-        }
     }
 
     /// <summary>What is drawn while a picture is being made: the same picture at its last size, else a plain one.</summary>

@@ -86,6 +86,28 @@ public sealed class UnusedReleasingCache<TKey, TValue> : IDisposable
     }
 
     /// <summary>
+    /// Gives back at once the resources <paramref name="which"/> picks among those not used in the
+    /// last <paramref name="frames"/> frames (the screen just left), without waiting for the sweep;
+    /// gives how many went.
+    /// </summary>
+    public int ReleaseUnusedFor(long frames, Func<TValue, bool> which)
+    {
+        ArgumentNullException.ThrowIfNull(which);
+        var count = 0;
+        foreach (var (key, entry) in entries)
+        {
+            if (frame - entry.LastUsedFrame > frames && which(entry.Value))
+            {
+                release(entry.Value);
+                entries.Remove(key);
+                count++;
+            }
+        }
+
+        return count;
+    }
+
+    /// <summary>
     /// Works a throwaway cache of these types through every step once (made, found, replaced, listed,
     /// swept, given back), so the code the runtime compiles for them is ready before a frame needs it.
     /// </summary>
@@ -103,6 +125,11 @@ public sealed class UnusedReleasingCache<TKey, TValue> : IDisposable
         {
             cache.EndFrame();
         }
+
+        cache.Add(key, value);
+        cache.EndFrame();
+        cache.EndFrame();
+        _ = cache.ReleaseUnusedFor(1, _ => true);
     }
 
     public void Dispose()

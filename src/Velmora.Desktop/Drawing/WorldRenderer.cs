@@ -124,6 +124,18 @@ public sealed class WorldRenderer
         }
 
         covers.Clear();
+
+        // The frame's own walk over both lists: read, counted, grown, one replaced, emptied.
+        var quads = new List<Quad>();
+        foreach (var entry in entries)
+        {
+            quads.Add(new Quad(Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, Upright: true, Shown: entry.Index >= 0));
+        }
+
+        quads[0] = quads[quads.Count - 1] with { Shown = false };
+        _ = entries[entries.Count - 1];
+        quads.Clear();
+        entries.Clear();
     }
 
     private static int DrawOrder(Ordered a, Ordered b)

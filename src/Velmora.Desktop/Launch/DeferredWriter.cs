@@ -15,8 +15,12 @@ public sealed class DeferredWriter(Func<TextWriter> open) : TextWriter
 
     public override IFormatProvider FormatProvider => target.Value.FormatProvider;
 
-    /// <summary>The standard output and error streams, made ready off the main thread.</summary>
-    public static (TextWriter Output, TextWriter Error) ForConsole()
+    /// <summary>The standard output and error streams, set up when first written to (<see cref="ReadyConsole"/> sets them up ahead).</summary>
+    public static (TextWriter Output, TextWriter Error) ForConsole() =>
+        (new DeferredWriter(() => Console.Out), new DeferredWriter(() => Console.Error));
+
+    /// <summary>Sets the console's streams up on a background thread, so a later write finds them ready.</summary>
+    public static void ReadyConsole()
     {
         // A task without a result: one returning both writers would be compiled on the spot at start.
         Task.Run(() =>
@@ -24,7 +28,6 @@ public sealed class DeferredWriter(Func<TextWriter> open) : TextWriter
             _ = Console.Out;
             _ = Console.Error;
         });
-        return (new DeferredWriter(() => Console.Out), new DeferredWriter(() => Console.Error));
     }
 
     public override void Write(char value) => target.Value.Write(value);

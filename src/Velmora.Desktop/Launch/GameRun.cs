@@ -26,7 +26,9 @@ public static class GameRun
             return LaunchOptionsParser.UsageError;
         }
 
-        return Play(new LaunchPlan(options, opened, practice, FontLocator.FindAndRead(options.FontFile, console)), opening, console);
+        var played = Play(new LaunchPlan(options, opened, practice, FontLocator.FindAndRead(options.FontFile, console)), opening, console);
+        opening.EndWithProcess();
+        return played;
     }
 
     /// <summary>Plays in the window <paramref name="opening"/> opened (shown now if it was opened hidden), until the player quits.</summary>
@@ -86,6 +88,7 @@ public static class GameRun
             host.Frame((float)Math.Min(seconds, LongestFrame));
             FrameParts.Mark("save");
             var work = pacer.Elapsed;
+            WarmUp.FrameWorkEnded();
             window.EndFrame(draw);
             FrameParts.Mark("present");
             if (draw)
@@ -108,6 +111,9 @@ public static class GameRun
             {
                 return options.Screenshot is { } path ? SaveScreenshot(window, path, console) : 0;
             }
+
+            // The first frame is on the screen and the game goes on: now the board's code is warmed.
+            WarmUp.FirstFrameShown();
         }
 
         return 0;

@@ -13,11 +13,27 @@ internal static class WarmUp
 {
     private const int MostFrames = 3000;
 
+    private static readonly ManualResetEventSlim FirstFrameOnScreen = new();
+    private static readonly ManualResetEventSlim FrameWorkDone = new();
+    private static volatile bool waitingForAFrame;
+
     public static void Start()
     {
         var thread = new Thread(RunAndTidy) { IsBackground = true, Name = "Velmora warm-up", Priority = ThreadPriority.BelowNormal };
         thread.Start();
         Drawing.DrawingWarmUp.Start();
+    }
+
+    /// <summary>The first frame is on the screen: the warm-up goes on from the home screen to the table and its board.</summary>
+    public static void FirstFrameShown() => FirstFrameOnScreen.Set();
+
+    /// <summary>On the window's thread, as a frame's own work ends and its presenting and waiting begin.</summary>
+    public static void FrameWorkEnded()
+    {
+        if (waitingForAFrame)
+        {
+            FrameWorkDone.Set();
+        }
     }
 
     /// <summary>
@@ -27,22 +43,32 @@ internal static class WarmUp
     /// </summary>
     private static void RunAndTidy()
     {
-        _ = Run();
+        _ = Run(FirstFrameOnScreen);
+
+        // The collection stops every thread for a few milliseconds; started as a frame's own work
+        // ends, its pause falls in that frame's presenting and waiting, not in a frame's work.
+        waitingForAFrame = true;
+        _ = FrameWorkDone.Wait(TimeSpan.FromSeconds(1));
+        waitingForAFrame = false;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
-    /// <summary>Warms the code; true when the board was played to its end.</summary>
-    internal static bool Run()
+    /// <summary>Warms the code, the table's after <paramref name="tableMayStart"/> is set; true when the board was played to its end.</summary>
+    internal static bool Run(ManualResetEventSlim? tableMayStart = null)
     {
         try
         {
-            // The store's writer first, as the first save comes with the table's first frame, before a
-            // board would be played here; the window's own caches are warmed beside this (DrawingWarmUp).
-            WriteSomeJson();
+            // The home screen's code first, which the window's first frame runs; the window's own caches are warmed beside this (DrawingWarmUp).
             var backend = new HeadlessBackend { FrameTime = 0.25f };
             var host = new Host(backend, new MemoryPreferenceStore(), new SeededRandom(1), new FixedClock(new DateTime(2026, 1, 1)), GameScenes.All);
             host.Start(GameScenes.Home);
             backend.Step(2);
+
+            // The rest waits for the first frame: beside the opening window its allocating and compiling
+            // held the window's thread up, and the first home frame needs none of it. The store's writer
+            // comes first, as the first save comes with the table's first frame.
+            tableMayStart?.Wait();
+            WriteSomeJson();
             host.LoadScene(GameScenes.Table);
             backend.Step(2);
             PlayUntilTheUsersCard(host, backend);

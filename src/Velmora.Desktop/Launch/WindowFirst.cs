@@ -1,3 +1,5 @@
+using System.Runtime.ExceptionServices;
+using Velmora.Desktop.Drawing;
 using Velmora.Desktop.Services;
 using Velmora.Desktop.Sound;
 using Velmora.Desktop.Text;
@@ -42,19 +44,21 @@ public static class WindowFirst
     /// <summary>Plays the game, or gives null when the options turn out not to ask for one, before anything was shown.</summary>
     public static int? Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
-        var reading = Task.Run(() => Prepare(args, output, error));
-        var opening = WindowOpening.Begin(hidden: true);
+        var loader = Loader.Start(args, output, error);
+        var opening = new WindowOpening(WindowOpening.Open(hidden: true), loader.Helpers());
         LaunchPlan? plan = null;
         try
         {
-            var prepared = reading.GetAwaiter().GetResult();
+            var prepared = loader.Result();
             if (prepared.Plan is null)
             {
                 return prepared.ExitCode;
             }
 
             plan = prepared.Plan;
-            return GameRun.Play(plan, opening, error);
+            var played = GameRun.Play(plan, opening, error);
+            opening.EndWithProcess();
+            return played;
         }
         finally
         {
@@ -99,7 +103,73 @@ public static class WindowFirst
         return new Prepared(new LaunchPlan(options, opened, practice, fonts, audio, services), null);
     }
 
-    /// <summary>The plan to play, or the exit code to end with (none: the run is not a game after all). A class, so its task needs no code compiled at start.</summary>
+    /// <summary>
+    /// One thread started before anything else, so the window's thread goes straight to the display:
+    /// it starts the helpers (the picture reads, the warm-up, the console), then reads the options,
+    /// the store, the fonts, the sound and the services. Starting each of those on the main thread
+    /// held the window back by some 15 ms of first-time thread and task set-up.
+    /// </summary>
+    private sealed class Loader
+    {
+        private readonly Thread thread;
+        private readonly ManualResetEventSlim helpersStarted = new();
+        private PicturePrefetch? pictures;
+        private Prepared? prepared;
+        private ExceptionDispatchInfo? failure;
+
+        private Loader(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+        {
+            thread = new Thread(() => Load(args, output, error)) { IsBackground = true, Name = "Velmora loader" };
+        }
+
+        public static Loader Start(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+        {
+            var loader = new Loader(args, output, error);
+            loader.thread.Start();
+            return loader;
+        }
+
+        /// <summary>The picture reads, once started (the window is open by then, so this waits no time); a fault in reading comes later, from <see cref="Result"/>.</summary>
+        public PicturePrefetch Helpers()
+        {
+            helpersStarted.Wait();
+            if (pictures is null)
+            {
+                failure?.Throw();
+            }
+
+            return pictures!;
+        }
+
+        /// <summary>The plan or exit code, once read; a fault in reading is thrown here, on the caller's thread.</summary>
+        public Prepared Result()
+        {
+            thread.Join();
+            failure?.Throw();
+            return prepared!;
+        }
+
+        private void Load(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+        {
+            try
+            {
+                pictures = WindowOpening.StartHelpers();
+                helpersStarted.Set();
+                DeferredWriter.ReadyConsole();
+                prepared = Prepare(args, output, error);
+            }
+            catch (Exception e)
+            {
+                failure = ExceptionDispatchInfo.Capture(e);
+            }
+            finally
+            {
+                helpersStarted.Set();
+            }
+        }
+    }
+
+    /// <summary>The plan to play, or the exit code to end with (none: the run is not a game after all).</summary>
     private sealed record Prepared(LaunchPlan? Plan, int? ExitCode);
 
     private static bool HasJoinedValue(string word, string option) =>

@@ -13,7 +13,7 @@ namespace Velmora.Desktop.Launch;
 /// </summary>
 internal sealed class WindowOpening : IDisposable
 {
-    private WindowOpening(RaylibWindow? window, PicturePrefetch pictures)
+    internal WindowOpening(RaylibWindow? window, PicturePrefetch pictures)
     {
         Window = window;
         Pictures = pictures;
@@ -26,10 +26,27 @@ internal sealed class WindowOpening : IDisposable
 
     public static WindowOpening Begin(bool hidden)
     {
+        var pictures = StartHelpers();
+        return new WindowOpening(Open(hidden), pictures);
+    }
+
+    /// <summary>Starts what runs beside the opening window: the picture reads, the warm-up, the search for the mouse handler.</summary>
+    public static PicturePrefetch StartHelpers()
+    {
         var pictures = PicturePrefetch.Start(() => new PictureStore(PictureStore.FolderForThisMachine(), PictureStore.CurrentArtVersion()));
         WarmUp.Start();
         MouseButtonEvents.FindWhileTheWindowOpens();
-        return new WindowOpening(RaylibWindow.Open("Velmora", startPortrait: false, hidden), pictures);
+        return pictures;
+    }
+
+    /// <summary>Opens the game's window; null when the display refused one.</summary>
+    public static RaylibWindow? Open(bool hidden) => RaylibWindow.Open("Velmora", startPortrait: false, hidden);
+
+    /// <summary>The game has ended and the process ends with it: the window is hidden and left for the process's end to close.</summary>
+    public void EndWithProcess()
+    {
+        Pictures.Dispose();
+        Window?.LeaveToProcessEnd();
     }
 
     public void Dispose()

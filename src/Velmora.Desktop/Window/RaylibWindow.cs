@@ -155,6 +155,22 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Saves the last frame's picture as a PNG; false when it could not be written.</summary>
     public bool SaveScreenshot(string path) => Blit.SavePng(target.Texture, path);
 
+    /// <summary>
+    /// For a process about to end: hides the window and leaves it, its drawing context and its
+    /// pictures to the process's end, which gives them all back at once; closing them one by one
+    /// first takes some 20 ms of the quit for nothing.
+    /// </summary>
+    public void LeaveToProcessEnd()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        Raylib.SetWindowState(ConfigFlags.HiddenWindow);
+    }
+
     public void Dispose()
     {
         if (disposed)

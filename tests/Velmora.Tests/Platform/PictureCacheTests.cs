@@ -66,6 +66,71 @@ public sealed class PictureCacheTests : IDisposable
     }
 
     [Fact]
+    public void A_large_picture_read_a_band_at_a_time_comes_back_whole_and_is_trusted_only_at_its_end()
+    {
+        var store = new PictureStore(root, "v1");
+        store.Save(Picture("cloth:0", 3, 5, seed: 9));
+        Assert.Null(store.OpenRows("cloth:0", 3, 4));
+        using var rows = store.OpenRows("cloth:0", 3, 5);
+        Assert.NotNull(rows);
+
+        var read = new List<byte>();
+        var band = new byte[2 * 3 * 4];
+        int count;
+        while ((count = rows.ReadNext(band)) > 0)
+        {
+            Assert.False(rows.Intact && rows.RowsRead < 5);
+            read.AddRange(band[..(count * 3 * 4)]);
+        }
+
+        Assert.True(rows.Intact);
+        Assert.Equal(Bytes(3, 5, seed: 9), read.ToArray());
+    }
+
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void A_damaged_large_picture_is_never_opened_or_never_trusted(string damage)
+    {
+        var store = new PictureStore(root, "v1");
+        store.Save(Picture("backdrop:home", 4, 4, seed: 3));
+        var path = store.PathOf("backdrop:home", 4, 4);
+        var bytes = File.ReadAllBytes(path);
+        File.WriteAllBytes(path, damage switch
+        {
+            "flip a pixel" => Flip(bytes, bytes.Length - 20),
+            "cut short" => bytes[..^9],
+            "empty" => [],
+            "header of another picture" => Flip(bytes, 12),
+            _ => [.. bytes, 0],
+        });
+
+        using var rows = store.OpenRows("backdrop:home", 4, 4);
+        while (rows is not null && rows.ReadNext(new byte[4 * 4 * 4]) > 0)
+        {
+        }
+
+        Assert.False(rows?.Intact ?? false);
+        Assert.Equal(damage == "flip a pixel", rows is not null);
+    }
+
+    [Fact]
+    public void A_large_picture_cut_short_while_it_is_read_is_not_trusted()
+    {
+        var store = new PictureStore(root, "v1");
+        store.Save(Picture("cloth:1", 2, 4, seed: 5));
+        using var rows = store.OpenRows("cloth:1", 2, 4);
+        Assert.Equal(1, rows!.ReadNext(new byte[2 * 4]));
+
+        using (var file = new FileStream(store.PathOf("cloth:1", 2, 4), FileMode.Open, FileAccess.Write, FileShare.ReadWrite))
+        {
+            file.SetLength(40);
+        }
+
+        Assert.Equal(0, rows.ReadNext(new byte[3 * 2 * 4]));
+        Assert.False(rows.Intact);
+    }
+
+    [Fact]
     public void A_picture_id_names_a_file_inside_its_version_folder_whatever_it_holds()
     {
         var store = new PictureStore(root, "../v1");
