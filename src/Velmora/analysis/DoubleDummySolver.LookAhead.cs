@@ -5,35 +5,33 @@ namespace Velmora.Analysis;
 /// <summary>
 /// Choosing the first lead to try at a trick's start. A wrong first lead in a position the leader's side
 /// can win costs a whole refutation before the right one is tried, so each lead is first played out to
-/// the end of its trick with every other hand's first-ordered card, and the first lead after which the
-/// remembered positions or the sure tricks already say the leader's side wins goes to the front. It only
-/// orders the leads; the search still proves every answer.
+/// the end of its trick, partner playing the first-ordered card and each opponent every card, and the
+/// first lead after which the remembered positions or the sure tricks say the leader's side wins against
+/// every one of the opponents' answers goes to the front. Taking only the opponents' first-ordered cards
+/// is cheaper but trusts them to misdefend: early in a deal a lead it calls good may lose to another
+/// card, and that refutation is dearer than what the check saves. It only orders the leads; the search
+/// still proves every answer.
 /// </summary>
 public sealed partial class DoubleDummySolver
 {
+    /// <summary>
+    /// From this many tricks left a lead is checked against every answer; nearer the end a wrong lead is
+    /// refuted cheaply, and the opponents' first-ordered answers are check enough.
+    /// </summary>
+    private const int EveryAnswerFrom = 6;
+
     private void LookAhead(int seat, int offset, int n, int target, int depth)
     {
+        var everyAnswer = BitOperations.PopCount(hands[seat]) >= EveryAnswerFrom;
         var saved = SaveTrick();
         var northSouth = (seat & 1) == 0;
         var scratch = (depth + 1) * MovesPerDepth;
-        Span<int> played = stackalloc int[4];
         for (var i = 0; i < n; i++)
         {
             var card = moves[offset + i];
             PlayBit(seat, card);
-            played[0] = card;
-            var rest = 3 - saved.Count;
-            for (var k = 1; k <= rest; k++)
-            {
-                played[k] = PlayFirstOrdered(scratch);
-            }
-
-            var good = KnownToGo(northSouth, target);
-            for (var k = 0; k <= rest; k++)
-            {
-                hands[(seat + k) & 3] |= 1UL << played[k];
-            }
-
+            var good = everyAnswer ? GoesAgainstEveryAnswer(northSouth, target, scratch) : GoesAgainstFirstAnswers(northSouth, target, scratch);
+            hands[seat] |= 1UL << card;
             RestoreTrick(saved);
             if (good)
             {
@@ -48,13 +46,58 @@ public sealed partial class DoubleDummySolver
         }
     }
 
-    private int PlayFirstOrdered(int scratch)
+    /// <summary>
+    /// Whether the rest of the trick, partner playing the first-ordered card and each opponent any card,
+    /// always ends where the question is already settled the way the given side wants.
+    /// </summary>
+    private bool GoesAgainstEveryAnswer(bool northSouth, int target, int scratch)
     {
+        if (count == 0)
+        {
+            return KnownToGo(northSouth, target);
+        }
+
+        var seat = (leader + count) & 3;
+        var n = GenerateMoves(seat, scratch, -1);
+        if (((seat & 1) == 0) == northSouth)
+        {
+            n = 1;
+        }
+
+        var saved = SaveTrick();
+        for (var i = 0; i < n; i++)
+        {
+            var bit = moves[scratch + i];
+            PlayBit(seat, bit);
+            var good = GoesAgainstEveryAnswer(northSouth, target, scratch + MovesPerDepth);
+            hands[seat] |= 1UL << bit;
+            RestoreTrick(saved);
+            if (!good)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>As <see cref="GoesAgainstEveryAnswer"/>, every hand playing only its first-ordered card.</summary>
+    private bool GoesAgainstFirstAnswers(bool northSouth, int target, int scratch)
+    {
+        if (count == 0)
+        {
+            return KnownToGo(northSouth, target);
+        }
+
         var seat = (leader + count) & 3;
         GenerateMoves(seat, scratch, -1);
         var bit = moves[scratch];
+        var saved = SaveTrick();
         PlayBit(seat, bit);
-        return bit;
+        var good = GoesAgainstFirstAnswers(northSouth, target, scratch + MovesPerDepth);
+        hands[seat] |= 1UL << bit;
+        RestoreTrick(saved);
+        return good;
     }
 
     /// <summary>Whether, at the start of the next trick, the question is already settled the way the given side wants.</summary>

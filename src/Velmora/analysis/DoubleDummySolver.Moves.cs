@@ -20,7 +20,7 @@ public sealed partial class DoubleDummySolver
             legal = hand & (SuitBits << (ledSuit << 4));
         }
 
-        var others = ((hands[0] | hands[1] | hands[2] | hands[3]) & ~hand) | trickMask;
+        var others = RunBreakers(hand);
         var n = 0;
         for (var suit = 0; suit < 4; suit++)
         {
@@ -54,7 +54,7 @@ public sealed partial class DoubleDummySolver
             legal = hand & (SuitBits << (ledSuit << 4));
         }
 
-        var others = ((hands[0] | hands[1] | hands[2] | hands[3]) & ~hand) | trickMask;
+        var others = RunBreakers(hand);
         var cut = 0UL;
         for (var suit = 0; suit < 4; suit++)
         {
@@ -80,11 +80,42 @@ public sealed partial class DoubleDummySolver
             var over = BitOperations.TrailingZeroCount(from);
             if (((others >> at) & ((1UL << over) - 1) & ~((2UL << under) - 1)) == 0)
             {
-                cut |= 1UL << RunOf(seat, at | under);
+                cut |= 1UL << RunFoot(hand, others, at | under);
             }
         }
 
         return cut;
+    }
+
+    /// <summary>
+    /// The cards that split a hand's cards into runs: those the other hands hold and the card winning the
+    /// trick so far. The other cards on the trick are as good as gone: two cards with only them between
+    /// lie on the same side of the winning card, so they take or lose the trick alike and are equal after it.
+    /// </summary>
+    private ulong RunBreakers(ulong hand)
+    {
+        var held = (hands[0] | hands[1] | hands[2] | hands[3]) & ~hand;
+        return count > 0 ? held | (1UL << winBit) : held;
+    }
+
+    /// <summary>The lowest card of the run a card of the hand belongs to, the runs split by <paramref name="breakers"/>.</summary>
+    private static int RunFoot(ulong hand, ulong breakers, int bit)
+    {
+        var run = bit;
+        for (var lower = bit - 1; (lower & 15) >= 2; lower--)
+        {
+            if ((breakers & (1UL << lower)) != 0)
+            {
+                break;
+            }
+
+            if ((hand & (1UL << lower)) != 0)
+            {
+                run = lower;
+            }
+        }
+
+        return run;
     }
 
     private void Insert(int offset, int n, int bit, int score)
@@ -194,6 +225,25 @@ public sealed partial class DoubleDummySolver
         return score + (2 * (ours - theirsLength));
     }
 
+    /// <summary>In a suit contract, no more rounds of a side suit than an opponent holding trumps can follow.</summary>
+    private int RuffLimit(int rounds, int at, int suit, ulong first, ulong second, bool firstRuffs, bool secondRuffs)
+    {
+        if (strain < 4 && suit != strain)
+        {
+            if (firstRuffs)
+            {
+                rounds = Math.Min(rounds, BitOperations.PopCount((first >> at) & SuitBits));
+            }
+
+            if (secondRuffs)
+            {
+                rounds = Math.Min(rounds, BitOperations.PopCount((second >> at) & SuitBits));
+            }
+        }
+
+        return rounds;
+    }
+
     private bool RuffsIn(int seat, int at, ulong trumps) =>
         ((hands[seat] >> at) & SuitBits) == 0 && (hands[seat] & trumps) != 0;
 
@@ -241,6 +291,8 @@ public sealed partial class DoubleDummySolver
         var partnerHand = hands[seat ^ 2];
         var partnerOnlyTrumps = strain < 4 && partnerHand != 0 && (partnerHand & ~trumps) == 0;
         var sure = 0;
+        Span<int> suitTricks = stackalloc int[4];
+        Span<ulong> suitRanks = stackalloc ulong[4];
         for (var suit = 0; suit < 4; suit++)
         {
             var at = suit << 4;
@@ -252,39 +304,76 @@ public sealed partial class DoubleDummySolver
 
             var theirs = ((first | second) >> at) & SuitBits;
             var top = TopRank(theirs);
-            var winners = BitOperations.PopCount(mine >> (top + 1));
-            var partners = (hands[seat ^ 2] >> at) & SuitBits;
-            if (winners > 0 && TopRank(partners) > BitOperations.TrailingZeroCount(mine >> (top + 1)) + top + 1)
+            var winners = mine >> (top + 1) << (top + 1);
+            var partners = (partnerHand >> at) & SuitBits;
+            if (winners == 0)
             {
-                // partner would have to overtake a winner and the lead would leave this hand
                 continue;
             }
-            if (winners > 0 && (theirs != 0 || partners != 0))
+
+            if (TopRank(partners) > BitOperations.TrailingZeroCount(winners))
             {
-                // with the opponents out of the suit, whether partner's cards stay below ours still
-                // rests on the ranks
-                ranks |= (mine >> (top + 1)) << (top + 1) << at;
+                // partner may have to overtake a winner and the lead would leave this hand
+                continue;
             }
 
-            if (strain < 4 && suit != strain)
-            {
-                if (firstRuffs)
-                {
-                    winners = Math.Min(winners, BitOperations.PopCount((first >> at) & SuitBits));
-                }
+            // with the opponents out of the suit, whether partner's cards stay below ours still rests on the ranks
+            suitRanks[suit] = theirs != 0 || partners != 0 ? winners << at : 0;
+            suitTricks[suit] = RuffLimit(BitOperations.PopCount(winners), at, suit, first, second, firstRuffs, secondRuffs);
+            sure += suitTricks[suit];
+        }
 
-                if (secondRuffs)
-                {
-                    winners = Math.Min(winners, BitOperations.PopCount((second >> at) & SuitBits));
-                }
-            }
+        northSouthMake = (seat & 1) == 0;
+        // the tricks the leader's side must be sure of to settle the question its way
+        var wanted = northSouthMake ? need : left - need + 1;
+        if (sure >= wanted)
+        {
+            ranks = FewestRanksFor(wanted, suitTricks, suitRanks);
+            return true;
+        }
 
-            sure += winners;
+        for (var suit = 0; suit < 4; suit++)
+        {
+            ranks |= suitRanks[suit];
         }
 
         sure += PartnersSureTricks(seat, sure, firstRuffs, secondRuffs, ref ranks);
-        northSouthMake = (seat & 1) == 0;
-        return northSouthMake ? sure >= need : left - sure < need;
+        return sure >= wanted;
+    }
+
+    /// <summary>
+    /// The ranks of as few suits as reach the tricks wanted: suits whose winners rest on no rank first,
+    /// then the richest. The fewer cards an answer pins, the more positions its memory serves.
+    /// </summary>
+    private static ulong FewestRanksFor(int wanted, Span<int> suitTricks, Span<ulong> suitRanks)
+    {
+        var got = 0;
+        for (var suit = 0; suit < 4; suit++)
+        {
+            if (suitRanks[suit] == 0)
+            {
+                got += suitTricks[suit];
+            }
+        }
+
+        var ranks = 0UL;
+        while (got < wanted)
+        {
+            var richest = -1;
+            for (var suit = 0; suit < 4; suit++)
+            {
+                if (suitRanks[suit] != 0 && (richest < 0 || suitTricks[suit] > suitTricks[richest]))
+                {
+                    richest = suit;
+                }
+            }
+
+            got += suitTricks[richest];
+            ranks |= suitRanks[richest];
+            suitRanks[richest] = 0;
+        }
+
+        return ranks;
     }
 
     /// <summary>
@@ -323,9 +412,21 @@ public sealed partial class DoubleDummySolver
         }
 
         var sure = BitOperations.PopCount(run);
-        ranks = run << at;
         northSouthMake = (holder & 1) == 0;
-        return northSouthMake ? sure >= need : left - sure < need;
+        var wanted = northSouthMake ? need : left - need + 1;
+        if (sure < wanted)
+        {
+            return false;
+        }
+
+        // only the top trumps the answer needs: a like position holds at least those in one run
+        while (BitOperations.PopCount(run) > wanted)
+        {
+            run &= run - 1;
+        }
+
+        ranks = run << at;
+        return true;
     }
 
     /// <summary>
