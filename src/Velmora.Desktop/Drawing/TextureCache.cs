@@ -190,20 +190,17 @@ public sealed class TextureCache : IDisposable
         foreach (var job in arrived)
         {
             job.Result?.Dispose();
-        }
-
-        arrived.Clear();
-        foreach (var job in arrived)
-        {
             job.Rows?.Dispose();
         }
 
+        arrived.Clear();
         if (uploading is not null)
         {
             Raylib.UnloadTexture(uploading.Texture);
             uploading.Dispose();
             uploading = null;
         }
+
         entries.Dispose();
         foreach (var standIn in standIns.Values)
         {
