@@ -258,20 +258,6 @@ public sealed partial class DoubleDummySolver
     {
         var hand = hands[seat];
         var others = ((hands[0] | hands[1] | hands[2] | hands[3]) & ~hand) | trickMask;
-        var run = bit;
-        for (var lower = bit - 1; (lower & 15) >= 2; lower--)
-        {
-            if ((others & (1UL << lower)) != 0)
-            {
-                break;
-            }
-
-            if ((hand & (1UL << lower)) != 0)
-            {
-                run = lower;
-            }
-        }
-
-        return run;
+        return RunFoot(hand, others, bit);
     }
 }

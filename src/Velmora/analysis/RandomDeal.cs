@@ -13,7 +13,15 @@ public static class RandomDeal
         ArgumentNullException.ThrowIfNull(random);
         ArgumentOutOfRangeException.ThrowIfNegative(cardsEach);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(cardsEach, 13);
-        var pack = Enumerable.Range(0, 52).Select(i => new Card(i / 13, 2 + (i % 13))).ToArray();
+        return Deal(random, [.. Enumerable.Range(0, 52).Select(i => new Card(i / 13, 2 + (i % 13)))], cardsEach);
+    }
+
+    /// <summary>The same number of cards to each hand, drawn at random from <paramref name="pack"/>, which is shuffled in place.</summary>
+    public static Hand[] Deal(IRandom random, Card[] pack, int cardsEach)
+    {
+        ArgumentNullException.ThrowIfNull(random);
+        ArgumentNullException.ThrowIfNull(pack);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(4 * cardsEach, pack.Length, nameof(cardsEach));
         for (var i = pack.Length - 1; i > 0; i--)
         {
             var j = random.Range(0, i + 1);

@@ -38,21 +38,6 @@ public class HighCardEndingTests
     }
 
     /// <summary>A deal of the given size drawn from the ace down to the eight of every suit.</summary>
-    private static Hand[] TopCardDeal(SeededRandom random, int cardsEach)
-    {
-        var pack = Enumerable.Range(0, 28).Select(i => new Card(i / 7, 8 + (i % 7))).ToList();
-        for (var i = pack.Count - 1; i > 0; i--)
-        {
-            var j = random.Range(0, i + 1);
-            (pack[i], pack[j]) = (pack[j], pack[i]);
-        }
-
-        var hands = new Hand[4];
-        for (var i = 0; i < 4 * cardsEach; i++)
-        {
-            hands[i % 4] = hands[i % 4].With(pack[i]);
-        }
-
-        return hands;
-    }
+    private static Hand[] TopCardDeal(SeededRandom random, int cardsEach) =>
+        RandomDeal.Deal(random, [.. Enumerable.Range(0, 28).Select(i => new Card(i / 7, 8 + (i % 7)))], cardsEach);
 }

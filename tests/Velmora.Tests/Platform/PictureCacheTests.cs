@@ -48,15 +48,7 @@ public sealed class PictureCacheTests : IDisposable
         var store = new PictureStore(root, "v1");
         store.Save(Picture("back:2", 4, 4, seed: 3));
         var path = store.PathOf("back:2", 4, 4);
-        var bytes = File.ReadAllBytes(path);
-        File.WriteAllBytes(path, damage switch
-        {
-            "flip a pixel" => Flip(bytes, bytes.Length - 20),
-            "cut short" => bytes[..^9],
-            "empty" => [],
-            "header of another picture" => Flip(bytes, 12),
-            _ => [.. bytes, 0],
-        });
+        Spoil(path, damage);
 
         Assert.Null(store.Load("back:2", 4, 4));
 
@@ -94,15 +86,7 @@ public sealed class PictureCacheTests : IDisposable
         var store = new PictureStore(root, "v1");
         store.Save(Picture("backdrop:home", 4, 4, seed: 3));
         var path = store.PathOf("backdrop:home", 4, 4);
-        var bytes = File.ReadAllBytes(path);
-        File.WriteAllBytes(path, damage switch
-        {
-            "flip a pixel" => Flip(bytes, bytes.Length - 20),
-            "cut short" => bytes[..^9],
-            "empty" => [],
-            "header of another picture" => Flip(bytes, 12),
-            _ => [.. bytes, 0],
-        });
+        Spoil(path, damage);
 
         using var rows = store.OpenRows("backdrop:home", 4, 4);
         while (rows is not null && rows.ReadNext(new byte[4 * 4 * 4]) > 0)
@@ -230,6 +214,20 @@ public sealed class PictureCacheTests : IDisposable
 
     private static byte[] Bytes(int width, int height, int seed) =>
         Enumerable.Range(0, width * height * 4).Select(i => (byte)((i * 31) + seed)).ToArray();
+
+    /// <summary>Spoils a stored picture's file in one of the ways <see cref="Damage"/> names.</summary>
+    private static void Spoil(string path, string damage)
+    {
+        var bytes = File.ReadAllBytes(path);
+        File.WriteAllBytes(path, damage switch
+        {
+            "flip a pixel" => Flip(bytes, bytes.Length - 20),
+            "cut short" => bytes[..^9],
+            "empty" => [],
+            "header of another picture" => Flip(bytes, 12),
+            _ => [.. bytes, 0],
+        });
+    }
 
     private static byte[] Flip(byte[] bytes, int at)
     {
