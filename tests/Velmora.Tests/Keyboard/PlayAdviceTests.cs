@@ -67,6 +67,76 @@ public class PlayAdviceTests
     }
 
     [Fact]
+    public void A_hint_still_being_worked_out_when_a_card_is_played_is_given_up_and_its_answer_never_shown()
+    {
+        var table = PlayUntil(13);
+        var keys = Keys(table);
+        var search = keys.PlayHintSearcher;
+        using var stopped = new ManualResetEventSlim();
+        using var answer = new ManualResetEventSlim();
+        keys.AnalyseInline = false;
+        keys.PlayHintSearcher = (position, stop) =>
+        {
+            // an answer for the position asked about that comes in only after the table has moved on
+            stop.WaitHandle.WaitOne(TimeSpan.FromSeconds(30));
+            stopped.Set();
+            answer.Wait(TimeSpan.FromSeconds(30));
+            return new BestPlay(99, [.. position.LegalCards()]);
+        };
+        table.Backend.TypeKeys("?");
+        table.Step(3);
+        Assert.True(keys.Analysing);
+        Assert.Empty(keys.BestCards);
+
+        Assert.True(table.TakeUsersTurn());
+        Assert.True(stopped.Wait(TimeSpan.FromSeconds(10)), "the hint was not stopped when the card was played");
+        Assert.False(keys.Analysing);
+        answer.Set();
+        Assert.True(keys.WaitForAnalysis(TimeSpan.FromSeconds(10)));
+        table.Backend.StepUntil(() => KeyboardTable.UserSeatToPlay(table.GC) > 0);
+        Assert.Empty(keys.BestCards);
+        Assert.DoesNotContain(table.Gui.Elements, e => e.Background == Art.FocusRing);
+
+        // the next hint is worked out afresh for the table as it now is
+        keys.AnalyseInline = true;
+        keys.PlayHintSearcher = search;
+        var (ours, best) = Solve(table.GC);
+        table.Backend.TypeKeys("?");
+        table.Step();
+        Assert.Equal(best, keys.BestCards.ToHashSet());
+        Assert.True(table.Gui.ContainsText("keep " + ours + " of the"), string.Join(" | ", table.Texts));
+        Assert.False(table.Gui.ContainsText("keep 99"));
+        Assert.Equal(2, keys.HintsTaken);
+    }
+
+    [Fact]
+    public void A_claim_made_while_a_hint_is_worked_out_gives_the_hint_up_and_is_answered()
+    {
+        var table = PlayUntil(4);
+        var keys = Keys(table);
+        var (ours, _) = Solve(table.GC);
+        using var stopped = new ManualResetEventSlim();
+        keys.AnalyseInline = false;
+        keys.PlayHintSearcher = (position, stop) =>
+        {
+            stop.WaitHandle.WaitOne(TimeSpan.FromSeconds(30));
+            stopped.Set();
+            stop.ThrowIfCancellationRequested();
+            return new BestPlay(0, []);
+        };
+        table.Backend.TypeKeys("?");
+
+        table.Press("Claim");
+        table.Press("Yes");
+        Assert.True(stopped.Wait(TimeSpan.FromSeconds(10)), "the hint was not given up for the claim");
+        Assert.True(keys.WaitForAnalysis(TimeSpan.FromSeconds(30)));
+        table.Step();
+
+        Assert.Equal(0, keys.ClaimAsked);
+        Assert.Equal(ours >= 4 ? PlayState.GameFinished : PlayState.GameOn, table.GC.mPlayState);
+    }
+
+    [Fact]
     public void A_claim_beyond_what_the_solver_finds_is_refused_with_its_number_and_one_it_agrees_with_ends_the_board()
     {
         var table = PlayUntil(4);
