@@ -7,20 +7,22 @@ namespace Velmora.Analysis;
 /// others have meanwhile placed is given up. The answer is the one <see cref="DoubleDummySolver.BestCards"/>
 /// gives: the same number and the same cards in the same order.
 /// </summary>
-internal sealed class BestCardsRace
+internal sealed class BestCardsRace : IDisposable
 {
     private readonly PlayPosition position;
     private readonly Card[] leads;
     private readonly RunBounds bounds;
     private readonly CancellationTokenSource?[] testing;
-    private readonly CancellationToken stop;
+    private readonly CancellationToken asked;
+    private readonly CancellationTokenSource stopping;
     private readonly object gate = new();
 
     private BestCardsRace(PlayPosition position, Card[] leads, CancellationToken stop)
     {
         this.position = position;
         this.leads = leads;
-        this.stop = stop;
+        asked = stop;
+        stopping = CancellationTokenSource.CreateLinkedTokenSource(stop);
         testing = new CancellationTokenSource?[leads.Length];
         bounds = new RunBounds(leads.Length, position.TricksLeft, FirstGuess(position));
     }
@@ -45,7 +47,7 @@ internal sealed class BestCardsRace
             leads[runOf[i]] = cards[i];
         }
 
-        var race = new BestCardsRace(position, leads, stop);
+        using var race = new BestCardsRace(position, leads, stop);
         race.Run(solvers.Take(Math.Min(solvers.Count, runs)).ToArray());
         return new BestPlay(race.bounds.Lower, [.. cards.Where((_, i) => race.bounds.Keeps(runOf[i]))]);
     }
@@ -58,7 +60,7 @@ internal sealed class BestCardsRace
 
     private void Run(DoubleDummySolver[] workers)
     {
-        using var wake = stop.Register(WakeAll);
+        using var wake = stopping.Token.Register(WakeAll);
         var others = workers[1..].Select(solver => Task.Factory.StartNew(
             () => Work(solver), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default)).ToArray();
         try
@@ -70,8 +72,10 @@ internal sealed class BestCardsRace
             Task.WaitAll(others);
         }
 
-        stop.ThrowIfCancellationRequested();
+        asked.ThrowIfCancellationRequested();
     }
+
+    public void Dispose() => stopping.Dispose();
 
     private void Work(DoubleDummySolver solver)
     {
@@ -87,6 +91,12 @@ internal sealed class BestCardsRace
                 Finish(run, test, () => bounds.Drop(run));
                 continue;
             }
+            catch
+            {
+                // the others would wait for this run for ever
+                stopping.Cancel();
+                throw;
+            }
 
             Finish(run, test, () => bounds.Record(run, tricks, kept));
         }
@@ -99,7 +109,7 @@ internal sealed class BestCardsRace
         {
             while (!bounds.TryTake(out run, out tricks))
             {
-                if (bounds.Settled || stop.IsCancellationRequested)
+                if (bounds.Settled || stopping.IsCancellationRequested)
                 {
                     test = null!;
                     return false;
@@ -108,14 +118,14 @@ internal sealed class BestCardsRace
                 Monitor.Wait(gate);
             }
 
-            if (stop.IsCancellationRequested)
+            if (stopping.IsCancellationRequested)
             {
                 bounds.Drop(run);
                 test = null!;
                 return false;
             }
 
-            test = CancellationTokenSource.CreateLinkedTokenSource(stop);
+            test = CancellationTokenSource.CreateLinkedTokenSource(stopping.Token);
             testing[run] = test;
             return true;
         }

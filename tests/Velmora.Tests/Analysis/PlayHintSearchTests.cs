@@ -40,13 +40,7 @@ public class PlayHintSearchTests
         var solver = new DoubleDummySolver(12);
         for (var round = 0; round < 40; round++)
         {
-            var position = new PlayPosition(RandomDeal.Make(random, cardsEach), random.Range(0, 5), random.Range(0, 4));
-            for (var played = random.Range(0, 4); played > 0; played--)
-            {
-                var legal = position.LegalCards().ToList();
-                position = position.Play(legal[random.Range(0, legal.Count)]);
-            }
-
+            var position = SolverQuestionTests.RandomEnding(random, cardsEach);
             Assert.Equal(Text(solver.BestCards(position)), Text(search.BestCards(position)));
         }
     }
