@@ -2,17 +2,19 @@ namespace Velmora.Analysis;
 
 /// <summary>
 /// One play hint worked out by several solvers side by side. Each worker takes a run of cards nobody is
-/// testing and asks its own solver one yes/no question about it, against the best number the others have
-/// found so far; what it learns goes into the shared <see cref="RunBounds"/>, and a test whose run the
-/// others have meanwhile placed is given up. The answer is the one <see cref="DoubleDummySolver.BestCards"/>
-/// gives: the same number and the same cards in the same order.
+/// asking about and asks its own solver one yes/no question of it, against the best number the others
+/// have found so far; what it learns goes into the shared <see cref="RunBounds"/>, and a question whose
+/// run the others have meanwhile placed is given up. A worker with no run left to take splits a question
+/// still being asked into the next hand's replies and takes one, so one long question does not leave
+/// the others idle. The answer is the one <see cref="DoubleDummySolver.BestCards"/> gives: the same
+/// number and the same cards in the same order.
 /// </summary>
 internal sealed class BestCardsRace : IDisposable
 {
     private readonly PlayPosition position;
     private readonly Card[] leads;
     private readonly RunBounds bounds;
-    private readonly CancellationTokenSource?[] testing;
+    private readonly List<HintQuestion> asking = [];
     private readonly CancellationToken asked;
     private readonly CancellationTokenSource stopping;
     private readonly object gate = new();
@@ -23,7 +25,6 @@ internal sealed class BestCardsRace : IDisposable
         this.leads = leads;
         asked = stop;
         stopping = CancellationTokenSource.CreateLinkedTokenSource(stop);
-        testing = new CancellationTokenSource?[leads.Length];
         bounds = new RunBounds(leads.Length, position.TricksLeft, FirstGuess(position));
     }
 
@@ -48,9 +49,11 @@ internal sealed class BestCardsRace : IDisposable
         }
 
         using var race = new BestCardsRace(position, leads, stop);
-        race.Run(solvers.Take(Math.Min(solvers.Count, runs)).ToArray());
+        race.Run([.. solvers]);
         return new BestPlay(race.bounds.Lower, [.. cards.Where((_, i) => race.bounds.Keeps(runOf[i]))]);
     }
+
+    public void Dispose() => stopping.Dispose();
 
     /// <summary>
     /// The number every run is first asked about: a little over half the tricks left. A test the side to
@@ -75,80 +78,131 @@ internal sealed class BestCardsRace : IDisposable
         asked.ThrowIfCancellationRequested();
     }
 
-    public void Dispose() => stopping.Dispose();
-
     private void Work(DoubleDummySolver solver)
     {
-        while (Take(out var run, out var tricks, out var test))
+        while (Take() is { } question)
         {
             bool kept;
             try
             {
-                kept = Asking(solver, test.Token, s => CardRuns.Keeps(s, position, leads[run], tricks));
+                kept = Asking(solver, question.Test!.Token, s => CardRuns.Keeps(s, position, question.Cards, question.Tricks));
             }
             catch (OperationCanceledException)
             {
-                Finish(run, test, () => bounds.Drop(run));
+                Finish(question, null);
                 continue;
             }
             catch
             {
-                // the others would wait for this run for ever
+                // the others would wait for this question for ever
                 stopping.Cancel();
                 throw;
             }
 
-            Finish(run, test, () => bounds.Record(run, tricks, kept));
+            Finish(question, kept);
         }
     }
 
-    /// <summary>Waits for a run to test; false once every run is placed or the hint is no longer wanted.</summary>
-    private bool Take(out int run, out int tricks, out CancellationTokenSource test)
+    /// <summary>Waits for a question to ask; null once every run is placed or the hint is no longer wanted.</summary>
+    private HintQuestion? Take()
     {
         lock (gate)
         {
-            while (!bounds.TryTake(out run, out tricks))
+            while (!stopping.IsCancellationRequested && !bounds.Settled)
             {
-                if (bounds.Settled || stopping.IsCancellationRequested)
+                if (NextQuestion() is { } question)
                 {
-                    test = null!;
-                    return false;
+                    question.Taken = true;
+                    question.Test = CancellationTokenSource.CreateLinkedTokenSource(stopping.Token);
+                    return question;
                 }
 
                 Monitor.Wait(gate);
             }
 
-            if (stopping.IsCancellationRequested)
-            {
-                bounds.Drop(run);
-                test = null!;
-                return false;
-            }
-
-            test = CancellationTokenSource.CreateLinkedTokenSource(stopping.Token);
-            testing[run] = test;
-            return true;
+            return null;
         }
     }
 
-    private void Finish(int run, CancellationTokenSource test, Action learn)
+    /// <summary>A run nobody asks about, else a reply nobody has taken, else a reply of a question split now.</summary>
+    private HintQuestion? NextQuestion()
+    {
+        if (bounds.TryTake(out var run, out var tricks))
+        {
+            var question = new HintQuestion(run, [leads[run]], tricks, null);
+            asking.Add(question);
+            return question;
+        }
+
+        if (asking.Find(q => !q.Taken && !q.Ended) is { } waiting)
+        {
+            return waiting;
+        }
+
+        foreach (var whole in asking)
+        {
+            if (whole is { Whole: null, Replies: null, Ended: false } && CardRuns.Replies(position, whole.Cards) is { Length: > 1 } replies)
+            {
+                whole.Replies = [.. replies.Select(r => new HintQuestion(whole.Run, [.. whole.Cards, r], whole.Tricks, whole))];
+                whole.Open = replies.Length;
+                whole.Test?.Cancel();
+                asking.AddRange(whole.Replies);
+                return whole.Replies[0];
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>What a worker found (null: its asking was given up) goes to the question, its whole and the runs' bounds.</summary>
+    private void Finish(HintQuestion question, bool? kept)
     {
         lock (gate)
         {
-            testing[run] = null;
-            learn();
-            for (var other = 0; other < testing.Length; other++)
+            question.Test?.Dispose();
+            question.Test = null;
+            if (kept is null)
             {
-                if (testing[other] is { } running && bounds.Decided(other))
+                // a run's own question given up unsplit is asked again later; a split one waits for its replies
+                if (question is { Whole: null, Replies: null, Ended: false })
                 {
-                    running.Cancel();
+                    question.Ended = true;
+                    asking.Remove(question);
+                    bounds.Drop(question.Run);
                 }
+            }
+            else if (!question.Ended)
+            {
+                Answer(question, kept.Value);
             }
 
             Monitor.PulseAll(gate);
         }
+    }
 
-        test.Dispose();
+    private void Answer(HintQuestion question, bool kept)
+    {
+        if (question.Whole is { } whole)
+        {
+            question.Ended = true;
+            whole.Open--;
+            if (!kept || whole.Open == 0)
+            {
+                Answer(whole, kept);
+            }
+
+            return;
+        }
+
+        question.End();
+        asking.RemoveAll(q => q.Run == question.Run && q.Ended);
+        bounds.Record(question.Run, question.Tricks, kept);
+        foreach (var other in asking.Where(q => q.Whole is null && !q.Ended && bounds.Decided(q.Run)).ToList())
+        {
+            other.End();
+            asking.RemoveAll(q => q.Run == other.Run);
+            bounds.Drop(other.Run);
+        }
     }
 
     private void WakeAll()

@@ -22,17 +22,47 @@ internal static class CardRuns
         return (cards, runOf, runs);
     }
 
-    /// <summary>Whether the side to play takes at least <paramref name="tricks"/> of the tricks left (this one included) after playing <paramref name="card"/>: one yes/no test.</summary>
-    public static bool Keeps(DoubleDummySolver solver, PlayPosition position, Card card, int tricks)
+    /// <summary>
+    /// Whether the side to play takes at least <paramref name="tricks"/> of the tricks left (this one
+    /// included) after <paramref name="cards"/> are played from here: one yes/no test.
+    /// </summary>
+    public static bool Keeps(DoubleDummySolver solver, PlayPosition position, IReadOnlyList<Card> cards, int tricks)
     {
         ArgumentNullException.ThrowIfNull(solver);
         ArgumentNullException.ThrowIfNull(position);
+        ArgumentNullException.ThrowIfNull(cards);
         var side = position.ToPlay & 1;
-        var next = position.Play(card);
-        var need = tricks - (position.Trick.Count == 3 && (next.Leader & 1) == side ? 1 : 0);
-        return (next.ToPlay & 1) == side
-            ? solver.TakesAtLeast(next, need)
-            : !solver.TakesAtLeast(next, next.TricksLeft - need + 1);
+        var need = tricks;
+        foreach (var card in cards)
+        {
+            var completes = position.Trick.Count == 3;
+            position = position.Play(card);
+            need -= completes && (position.Leader & 1) == side ? 1 : 0;
+        }
+
+        return (position.ToPlay & 1) == side
+            ? solver.TakesAtLeast(position, need)
+            : !solver.TakesAtLeast(position, position.TricksLeft - need + 1);
+    }
+
+    /// <summary>One card of each run the opponents of the side to play may answer with after <paramref name="cards"/>; none when the side plays next.</summary>
+    public static Card[] Replies(PlayPosition position, IReadOnlyList<Card> cards)
+    {
+        ArgumentNullException.ThrowIfNull(position);
+        ArgumentNullException.ThrowIfNull(cards);
+        var side = position.ToPlay & 1;
+        foreach (var card in cards)
+        {
+            position = position.Play(card);
+        }
+
+        if (position.IsOver || (position.ToPlay & 1) == side)
+        {
+            return [];
+        }
+
+        var (replies, runOf, _) = Of(position);
+        return [.. replies.Where((_, i) => i == 0 || runOf[i] != runOf[i - 1])];
     }
 
     /// <summary>The cards still in play that the hand to play does not hold: its cards on either side of one are not alike.</summary>
