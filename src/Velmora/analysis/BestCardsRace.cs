@@ -19,6 +19,11 @@ internal sealed class BestCardsRace : IDisposable
     private readonly CancellationTokenSource stopping;
     private readonly object gate = new();
 
+    // a question is split only once it has cost this many positions (about a third of a second): splitting
+    // throws away what its worker found, which a short question cannot win back
+    private const long SplitAfter = 2_000_000;
+    private static readonly TimeSpan SplitCheck = TimeSpan.FromMilliseconds(25);
+
     private BestCardsRace(PlayPosition position, Card[] leads, CancellationToken stop)
     {
         this.position = position;
@@ -80,7 +85,7 @@ internal sealed class BestCardsRace : IDisposable
 
     private void Work(DoubleDummySolver solver)
     {
-        while (Take() is { } question)
+        while (Take(solver) is { } question)
         {
             bool kept;
             try
@@ -104,7 +109,7 @@ internal sealed class BestCardsRace : IDisposable
     }
 
     /// <summary>Waits for a question to ask; null once every run is placed or the hint is no longer wanted.</summary>
-    private HintQuestion? Take()
+    private HintQuestion? Take(DoubleDummySolver solver)
     {
         lock (gate)
         {
@@ -113,11 +118,13 @@ internal sealed class BestCardsRace : IDisposable
                 if (NextQuestion() is { } question)
                 {
                     question.Taken = true;
+                    question.AskedBy = (solver, solver.Nodes);
                     question.Test = CancellationTokenSource.CreateLinkedTokenSource(stopping.Token);
                     return question;
                 }
 
-                Monitor.Wait(gate);
+                // a question being asked may grow long enough to split
+                Monitor.Wait(gate, SplitCheck);
             }
 
             return null;
@@ -141,7 +148,7 @@ internal sealed class BestCardsRace : IDisposable
 
         foreach (var whole in asking)
         {
-            if (whole is { Whole: null, Replies: null, Ended: false } && CardRuns.Replies(position, whole.Cards) is { Length: > 1 } replies)
+            if (whole is { Whole: null, Replies: null, Ended: false, Cost: >= SplitAfter } && CardRuns.Replies(position, whole.Cards) is { Length: > 1 } replies)
             {
                 whole.Replies = [.. replies.Select(r => new HintQuestion(whole.Run, [.. whole.Cards, r], whole.Tricks, whole))];
                 whole.Open = replies.Length;

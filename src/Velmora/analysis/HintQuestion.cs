@@ -28,6 +28,12 @@ internal sealed class HintQuestion(int run, Card[] cards, int tricks, HintQuesti
 
     public bool Taken { get; set; }
 
+    /// <summary>The solver asking it, and its count of positions when it began.</summary>
+    public (DoubleDummySolver Solver, long From)? AskedBy { get; set; }
+
+    /// <summary>Positions its solver has visited on it so far (read from another thread: a moment's count).</summary>
+    public long Cost => AskedBy is var (solver, from) ? solver.Nodes - from : 0;
+
     /// <summary>Answered, or no longer wanted.</summary>
     public bool Ended { get; set; }
 
