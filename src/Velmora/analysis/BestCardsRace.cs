@@ -18,14 +18,13 @@ internal sealed class BestCardsRace : IDisposable
     private readonly CancellationToken asked;
     private readonly CancellationTokenSource stopping;
     private readonly object gate = new();
+    private readonly long splitAfter;
 
-    // a question is split only once it has cost this many positions (about a third of a second): splitting
-    // throws away what its worker found, which a short question cannot win back
-    private const long SplitAfter = 2_000_000;
     private static readonly TimeSpan SplitCheck = TimeSpan.FromMilliseconds(25);
 
-    private BestCardsRace(PlayPosition position, Card[] leads, CancellationToken stop)
+    private BestCardsRace(PlayPosition position, Card[] leads, long splitAfter, CancellationToken stop)
     {
+        this.splitAfter = splitAfter;
         this.position = position;
         this.leads = leads;
         asked = stop;
@@ -33,7 +32,8 @@ internal sealed class BestCardsRace : IDisposable
         bounds = new RunBounds(leads.Length, position.TricksLeft, FirstGuess(position));
     }
 
-    public static BestPlay Find(IReadOnlyList<DoubleDummySolver> solvers, PlayPosition position, CancellationToken stop)
+    /// <summary>The hint on these solvers; a question is split only once it has cost <paramref name="splitAfter"/> positions.</summary>
+    public static BestPlay Find(IReadOnlyList<DoubleDummySolver> solvers, PlayPosition position, long splitAfter, CancellationToken stop)
     {
         if (position.IsOver)
         {
@@ -53,7 +53,7 @@ internal sealed class BestCardsRace : IDisposable
             leads[runOf[i]] = cards[i];
         }
 
-        using var race = new BestCardsRace(position, leads, stop);
+        using var race = new BestCardsRace(position, leads, splitAfter, stop);
         race.Run([.. solvers]);
         return new BestPlay(race.bounds.Lower, [.. cards.Where((_, i) => race.bounds.Keeps(runOf[i]))]);
     }
@@ -148,7 +148,7 @@ internal sealed class BestCardsRace : IDisposable
 
         foreach (var whole in asking)
         {
-            if (whole is { Whole: null, Replies: null, Ended: false, Cost: >= SplitAfter } && CardRuns.Replies(position, whole.Cards) is { Length: > 1 } replies)
+            if (whole is { Whole: null, Replies: null, Ended: false } && whole.Cost >= splitAfter && CardRuns.Replies(position, whole.Cards) is { Length: > 1 } replies)
             {
                 whole.Replies = [.. replies.Select(r => new HintQuestion(whole.Run, [.. whole.Cards, r], whole.Tricks, whole))];
                 whole.Open = replies.Length;

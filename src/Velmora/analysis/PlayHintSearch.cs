@@ -32,6 +32,12 @@ public sealed class PlayHintSearch
 
     public int TableBits { get; }
 
+    /// <summary>
+    /// Positions a question must have cost before an idle worker splits it (about a third of a second):
+    /// splitting throws away what its worker found, which a short question cannot win back.
+    /// </summary>
+    internal long SplitAfter { get; init; } = 2_000_000;
+
     /// <summary>A worker for each core but the one the window's frames run on; more than a hand's runs would sit idle.</summary>
     public static int WorkersFor(int processors) => Math.Clamp(processors - 1, 1, MostWorkers);
 
@@ -59,7 +65,7 @@ public sealed class PlayHintSearch
         {
             stop.ThrowIfCancellationRequested();
             solvers ??= [.. Enumerable.Range(0, Workers).Select(_ => new DoubleDummySolver(TableBits))];
-            return BestCardsRace.Find(solvers, position, stop);
+            return BestCardsRace.Find(solvers, position, SplitAfter, stop);
         }
     }
 

@@ -12,14 +12,16 @@ public class PlayHintSearchTests
     private static string Text(BestPlay play) => play.Tricks + ": " + string.Join(" ", play.Cards);
 
     [Theory]
-    [InlineData(106, 1)]
-    [InlineData(110, 3)]
-    [InlineData(123, 4)]
-    [InlineData(158, 7)]
-    public void A_full_deal_and_its_first_tricks_give_the_cards_and_number_of_the_solver(int seed, int workers)
+    [InlineData(106, 1, 0)]
+    [InlineData(110, 3, 2_000_000)]
+    [InlineData(123, 4, 0)]
+    [InlineData(158, 7, 0)]
+    [InlineData(158, 7, 2_000)]
+    public void A_full_deal_and_its_first_tricks_give_the_cards_and_number_of_the_solver(int seed, int workers, long splitAfter)
     {
-        // the workers' memories are kept from one position to the next, as the table keeps them
-        var search = new PlayHintSearch(workers, 14);
+        // the workers' memories are kept from one position to the next, as the table keeps them; questions
+        // split as soon as a worker is idle, after a little work, or only when long
+        var search = new PlayHintSearch(workers, 14) { SplitAfter = splitAfter };
         var random = new SeededRandom(seed);
         var position = new PlayPosition(RandomDeal.Make(seed), seed % 5, Seats.East);
         for (var played = 0; played < 10; played++)
@@ -36,7 +38,7 @@ public class PlayHintSearchTests
     public void Endings_with_cards_on_the_trick_and_cards_gone_between_a_hands_cards_give_the_solvers_answer(int cardsEach, int seed)
     {
         var random = new SeededRandom(seed);
-        var search = new PlayHintSearch(3, 12);
+        var search = new PlayHintSearch(3, 12) { SplitAfter = 0 };
         var solver = new DoubleDummySolver(12);
         for (var round = 0; round < 40; round++)
         {
