@@ -21,6 +21,9 @@ public sealed partial class KeyboardTable
     private string[] bestCards = [];
     private int bestCardsNumber = -1;
     private int bestTricks;
+    private int hintAskedNumber = -1;
+    private int aheadNumber = -1;
+    private bool playHintAsked;
 
     /// <summary>Work the answers out on the game's thread at once (tests); the game uses a worker thread.</summary>
     public bool AnalyseInline { get; set; }
@@ -30,7 +33,8 @@ public sealed partial class KeyboardTable
         (position, stop) => PlayHintSearch.Shared.BestCards(position, stop);
 
     /// <summary>The cards of the hand to play that keep the most tricks, shown after a hint in the play.</summary>
-    public IReadOnlyList<string> BestCards => gc is not null && bestCardsNumber == CardNumber(gc) ? bestCards : [];
+    public IReadOnlyList<string> BestCards =>
+        gc is not null && bestCardsNumber == CardNumber(gc) && hintAskedNumber == bestCardsNumber ? bestCards : [];
 
     /// <summary>Whether an answer is being worked out.</summary>
     public bool Analysing => analysis is not null;
@@ -75,12 +79,42 @@ public sealed partial class KeyboardTable
 
     private void AskPlayHint(GameControl table)
     {
-        if (bestCardsNumber != CardNumber(table))
+        if (hintAskedNumber != CardNumber(table))
         {
+            hintAskedNumber = CardNumber(table);
             HintsTaken++;
         }
 
-        StartAnalysis(table, forClaim: false);
+        playHintAsked = true;
+        if (bestCardsNumber != hintAskedNumber)
+        {
+            StartAnalysis(table, forClaim: false);
+        }
+    }
+
+    /// <summary>
+    /// Once the user has asked for a play hint on this board, the hint for each later turn of the user's
+    /// is started when the turn comes, so it is ready or nearly so when asked for; it is shown only then.
+    /// The table moving on cancels it as it does an asked one. Answers worked out at once (tests) wait to be asked.
+    /// </summary>
+    private void HintAhead(GameControl table)
+    {
+        var number = CardNumber(table);
+        if (playHintAsked && !AnalyseInline && analysis is null && ClaimAsked == 0 && aheadNumber != number
+            && bestCardsNumber != number && UserSeatToPlay(table) > 0)
+        {
+            aheadNumber = number;
+            StartAnalysis(table, forClaim: false);
+        }
+    }
+
+    /// <summary>A new board forgets the last board's hint: its card numbers start again.</summary>
+    private void ForgetPlayHint()
+    {
+        playHintAsked = false;
+        bestCardsNumber = -1;
+        hintAskedNumber = -1;
+        aheadNumber = -1;
     }
 
     private void StartAnalysis(GameControl table, bool forClaim)

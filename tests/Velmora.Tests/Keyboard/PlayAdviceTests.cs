@@ -93,13 +93,13 @@ public class PlayAdviceTests
         Assert.False(keys.Analysing);
         answer.Set();
         Assert.True(keys.WaitForAnalysis(TimeSpan.FromSeconds(10)));
+        keys.AnalyseInline = true;
+        keys.PlayHintSearcher = search;
         table.Backend.StepUntil(() => KeyboardTable.UserSeatToPlay(table.GC) > 0);
         Assert.Empty(keys.BestCards);
         Assert.DoesNotContain(table.Gui.Elements, e => e.Background == Art.FocusRing);
 
         // the next hint is worked out afresh for the table as it now is
-        keys.AnalyseInline = true;
-        keys.PlayHintSearcher = search;
         var (ours, best) = Solve(table.GC);
         table.Backend.TypeKeys("?");
         table.Step();
@@ -134,6 +134,64 @@ public class PlayAdviceTests
 
         Assert.Equal(0, keys.ClaimAsked);
         Assert.Equal(ours >= 4 ? PlayState.GameFinished : PlayState.GameOn, table.GC.mPlayState);
+    }
+
+    [Fact]
+    public void After_a_play_hint_the_next_turns_hint_starts_with_the_turn_and_shows_only_when_asked()
+    {
+        var table = PlayUntil(13);
+        var keys = Keys(table);
+        var search = keys.PlayHintSearcher;
+        var asked = new System.Collections.Concurrent.ConcurrentQueue<PlayPosition>();
+        keys.AnalyseInline = false;
+        keys.PlayHintSearcher = (position, stop) =>
+        {
+            asked.Enqueue(position);
+            return search(position, stop);
+        };
+        table.Step(3);
+        Assert.Empty(asked);
+
+        table.Backend.TypeKeys("?");
+        Assert.True(keys.WaitForAnalysis(TimeSpan.FromSeconds(30)));
+        table.Step();
+        Assert.NotEmpty(keys.BestCards);
+        Assert.True(table.TakeUsersTurn());
+        table.Backend.StepUntil(() => KeyboardTable.UserSeatToPlay(table.GC) > 0);
+        table.Step();
+        Assert.True(keys.WaitForAnalysis(TimeSpan.FromSeconds(30)));
+        table.Step();
+
+        Assert.Equal(2, asked.Count);
+        Assert.Equal(KeyboardTable.PositionOf(table.GC).Hands, asked.Last().Hands);
+        Assert.Empty(keys.BestCards);
+        Assert.DoesNotContain(table.Gui.Elements, e => e.Background == Art.FocusRing);
+        Assert.Equal(1, keys.HintsTaken);
+
+        var (ours, best) = Solve(table.GC);
+        table.Backend.TypeKeys("?");
+        Assert.Equal(best, keys.BestCards.ToHashSet());
+        Assert.True(table.Gui.ContainsText("keep " + ours + " of the"), string.Join(" | ", table.Texts));
+        Assert.Equal(2, asked.Count);
+        Assert.Equal(2, keys.HintsTaken);
+    }
+
+    [Fact]
+    public void A_play_hint_is_forgotten_when_the_next_board_is_dealt()
+    {
+        // the user leads against 3NT, so the hint is asked at the board's first card, which the next board has too
+        var table = TableDriver.Start(3);
+        table.NewDeal(Deal);
+        table.Contract(4, "3NT");
+        table.Backend.TypeKeys("?");
+        table.Step();
+        Assert.NotEmpty(Keys(table).BestCards);
+
+        table.PlayOut();
+        table.Press("Next");
+        table.Step();
+
+        Assert.Empty(Keys(table).BestCards);
     }
 
     [Fact]
