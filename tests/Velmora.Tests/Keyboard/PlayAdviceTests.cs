@@ -72,25 +72,28 @@ public class PlayAdviceTests
         var table = PlayUntil(13);
         var keys = Keys(table);
         var search = keys.PlayHintSearcher;
+        using var started = new ManualResetEventSlim();
         using var stopped = new ManualResetEventSlim();
         using var answer = new ManualResetEventSlim();
         keys.AnalyseInline = false;
         keys.PlayHintSearcher = (position, stop) =>
         {
             // an answer for the position asked about that comes in only after the table has moved on
+            started.Set();
             stop.WaitHandle.WaitOne(TimeSpan.FromSeconds(30));
             stopped.Set();
             answer.Wait(TimeSpan.FromSeconds(30));
             return new BestPlay(99, [.. position.LegalCards()]);
         };
         table.Backend.TypeKeys("?");
+        Assert.True(started.Wait(TimeSpan.FromSeconds(10)));
         table.Step(3);
         Assert.True(keys.Analysing);
         Assert.Empty(keys.BestCards);
 
         Assert.True(table.TakeUsersTurn());
         Assert.True(stopped.Wait(TimeSpan.FromSeconds(10)), "the hint was not stopped when the card was played");
-        Assert.False(keys.Analysing);
+        Assert.False(keys.Analysing, $"seat {KeyboardTable.UserSeatToPlay(table.GC)} to play, {table.GC.mPlayState}");
         answer.Set();
         Assert.True(keys.WaitForAnalysis(TimeSpan.FromSeconds(10)));
         keys.AnalyseInline = true;
@@ -115,16 +118,19 @@ public class PlayAdviceTests
         var table = PlayUntil(4);
         var keys = Keys(table);
         var (ours, _) = Solve(table.GC);
+        using var started = new ManualResetEventSlim();
         using var stopped = new ManualResetEventSlim();
         keys.AnalyseInline = false;
         keys.PlayHintSearcher = (position, stop) =>
         {
+            started.Set();
             stop.WaitHandle.WaitOne(TimeSpan.FromSeconds(30));
             stopped.Set();
             stop.ThrowIfCancellationRequested();
             return new BestPlay(0, []);
         };
         table.Backend.TypeKeys("?");
+        Assert.True(started.Wait(TimeSpan.FromSeconds(10)));
 
         table.Press("Claim");
         table.Press("Yes");
