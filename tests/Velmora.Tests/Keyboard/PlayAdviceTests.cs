@@ -72,29 +72,17 @@ public class PlayAdviceTests
         var table = PlayUntil(13);
         var keys = Keys(table);
         var search = keys.PlayHintSearcher;
-        using var started = new ManualResetEventSlim();
-        using var stopped = new ManualResetEventSlim();
-        using var answer = new ManualResetEventSlim();
-        keys.AnalyseInline = false;
-        keys.PlayHintSearcher = (position, stop) =>
-        {
-            // an answer for the position asked about that comes in only after the table has moved on
-            started.Set();
-            stop.WaitHandle.WaitOne(TimeSpan.FromSeconds(30));
-            stopped.Set();
-            answer.Wait(TimeSpan.FromSeconds(30));
-            return new BestPlay(99, [.. position.LegalCards()]);
-        };
+        using var held = HeldHint.On(keys);
         table.Backend.TypeKeys("?");
-        Assert.True(started.Wait(TimeSpan.FromSeconds(10)));
+        Assert.True(held.Started.Wait(TimeSpan.FromSeconds(10)));
         table.Step(3);
         Assert.True(keys.Analysing);
         Assert.Empty(keys.BestCards);
 
         Assert.True(table.TakeUsersTurn());
-        Assert.True(stopped.Wait(TimeSpan.FromSeconds(10)), "the hint was not stopped when the card was played");
-        Assert.False(keys.Analysing, $"seat {KeyboardTable.UserSeatToPlay(table.GC)} to play, {table.GC.mPlayState}");
-        answer.Set();
+        Assert.True(held.Stopped.Wait(TimeSpan.FromSeconds(10)), "the hint was not stopped when the card was played");
+        Assert.False(keys.Analysing);
+        held.Answer.Set();
         Assert.True(keys.WaitForAnalysis(TimeSpan.FromSeconds(10)));
         keys.AnalyseInline = true;
         keys.PlayHintSearcher = search;
@@ -118,23 +106,14 @@ public class PlayAdviceTests
         var table = PlayUntil(4);
         var keys = Keys(table);
         var (ours, _) = Solve(table.GC);
-        using var started = new ManualResetEventSlim();
-        using var stopped = new ManualResetEventSlim();
-        keys.AnalyseInline = false;
-        keys.PlayHintSearcher = (position, stop) =>
-        {
-            started.Set();
-            stop.WaitHandle.WaitOne(TimeSpan.FromSeconds(30));
-            stopped.Set();
-            stop.ThrowIfCancellationRequested();
-            return new BestPlay(0, []);
-        };
+        using var held = HeldHint.On(keys);
+        held.Answer.Set();
         table.Backend.TypeKeys("?");
-        Assert.True(started.Wait(TimeSpan.FromSeconds(10)));
+        Assert.True(held.Started.Wait(TimeSpan.FromSeconds(10)));
 
         table.Press("Claim");
         table.Press("Yes");
-        Assert.True(stopped.Wait(TimeSpan.FromSeconds(10)), "the hint was not given up for the claim");
+        Assert.True(held.Stopped.Wait(TimeSpan.FromSeconds(10)), "the hint was not given up for the claim");
         Assert.True(keys.WaitForAnalysis(TimeSpan.FromSeconds(30)));
         table.Step();
 
@@ -259,5 +238,42 @@ public class PlayAdviceTests
         Assert.Equal(0, Keys(table).ClaimAsked);
         Assert.Equal(PlayState.GameOn, table.GC.mPlayState);
         Assert.Equal(left, table.GC.TricksLeft);
+    }
+
+    /// <summary>
+    /// Stands in for the hint's search on a worker: it begins, holds its answer back until the table gives
+    /// it up and the test lets it go, then answers for the position it was asked about, keeping 99 tricks.
+    /// </summary>
+    private sealed class HeldHint : IDisposable
+    {
+        public ManualResetEventSlim Started { get; } = new();
+
+        public ManualResetEventSlim Stopped { get; } = new();
+
+        public ManualResetEventSlim Answer { get; } = new();
+
+        public static HeldHint On(KeyboardTable keys)
+        {
+            var held = new HeldHint();
+            keys.AnalyseInline = false;
+            keys.PlayHintSearcher = held.Search;
+            return held;
+        }
+
+        public void Dispose()
+        {
+            Started.Dispose();
+            Stopped.Dispose();
+            Answer.Dispose();
+        }
+
+        private BestPlay Search(PlayPosition position, CancellationToken stop)
+        {
+            Started.Set();
+            stop.WaitHandle.WaitOne(TimeSpan.FromSeconds(30));
+            Stopped.Set();
+            Answer.Wait(TimeSpan.FromSeconds(30));
+            return new BestPlay(99, [.. position.LegalCards()]);
+        }
     }
 }
