@@ -61,7 +61,7 @@ public sealed partial class KeyboardTable
         return new PlayPosition(hands, strain, Seats.OfTableSeat(table.first_player), trick);
     }
 
-    /// <summary>Waits for every answer still being worked out, the given-up ones too (tests, and leaving the table).</summary>
+    /// <summary>Waits for every answer still being worked out, the given-up ones too (for tests).</summary>
     public bool WaitForAnalysis(TimeSpan most)
     {
         try
