@@ -4,9 +4,9 @@ namespace Velmora.Analysis;
 /// One play hint worked out by several solvers side by side. Each worker takes a run of cards nobody is
 /// asking about and asks its own solver one yes/no question of it, against the best number the others
 /// have found so far; what it learns goes into the shared <see cref="RunBounds"/>, and a question whose
-/// run the others have meanwhile placed is given up. A worker with no run left to take splits a question
-/// still being asked into the next hand's replies and takes one, so one long question does not leave
-/// the others idle. The answer is the one <see cref="DoubleDummySolver.BestCards"/> gives: the same
+/// run the others have meanwhile placed is given up. A worker with no run left to take splits a long
+/// question still being asked into the next hand's replies and takes one, while the question's own worker
+/// goes on, so one long question does not leave the others idle. The answer is the one <see cref="DoubleDummySolver.BestCards"/> gives: the same
 /// number and the same cards in the same order.
 /// </summary>
 internal sealed class BestCardsRace : IDisposable
@@ -152,7 +152,6 @@ internal sealed class BestCardsRace : IDisposable
             {
                 whole.Replies = [.. replies.Select(r => new HintQuestion(whole.Run, [.. whole.Cards, r], whole.Tricks, whole))];
                 whole.Open = replies.Length;
-                whole.Test?.Cancel();
                 asking.AddRange(whole.Replies);
                 return whole.Replies[0];
             }

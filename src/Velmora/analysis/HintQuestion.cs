@@ -4,7 +4,8 @@ namespace Velmora.Analysis;
 /// One yes/no question of the hint: does the side to play keep <see cref="Tricks"/> tricks after
 /// <see cref="Cards"/> (a run's card, and for a reply also the next hand's answer to it)? A question
 /// a worker has long been asking can be split into one reply question per run of the next hand's
-/// cards, which other workers take: it holds when every reply holds.
+/// cards, which idle workers take while its own worker goes on: it holds when every reply holds, and
+/// whichever settles it first ends the rest.
 /// </summary>
 internal sealed class HintQuestion(int run, Card[] cards, int tricks, HintQuestion? whole)
 {

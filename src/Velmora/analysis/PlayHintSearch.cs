@@ -33,8 +33,8 @@ public sealed class PlayHintSearch
     public int TableBits { get; }
 
     /// <summary>
-    /// Positions a question must have cost before an idle worker splits it (about a third of a second):
-    /// splitting throws away what its worker found, which a short question cannot win back.
+    /// Positions a question must have cost before an idle worker splits it (about a third of a second): a
+    /// short question ends before its replies could, and the workers they hold may soon be wanted for a run.
     /// </summary>
     internal long SplitAfter { get; init; } = 2_000_000;
 
