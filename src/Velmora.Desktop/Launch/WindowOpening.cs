@@ -40,7 +40,12 @@ internal sealed class WindowOpening : IDisposable
     }
 
     /// <summary>Opens the game's window; null when the display refused one.</summary>
-    public static RaylibWindow? Open(bool hidden) => RaylibWindow.Open("Velmora", startPortrait: false, hidden);
+    public static RaylibWindow? Open(bool hidden)
+    {
+        var window = RaylibWindow.Open("Velmora", startPortrait: false, hidden);
+        X11Probe.LetGo();
+        return window;
+    }
 
     /// <summary>The game has ended and the process ends with it: the window is hidden and left for the process's end to close.</summary>
     public void EndWithProcess()
