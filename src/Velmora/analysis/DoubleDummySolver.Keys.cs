@@ -66,11 +66,13 @@ public sealed partial class DoubleDummySolver
         return start.Key;
     }
 
+    /// <summary>The top two places of each suit in a key's thirteen bits a suit.</summary>
+    private const ulong TopTwoPlaces = (3UL << 11) | (3UL << 24) | (3UL << 37) | (3UL << 50);
+
     private TranspositionTable.Key NewKeyOf()
     {
         var all = hands[0] | hands[1] | hands[2] | hands[3];
-        ulong k0 = 0, k1 = 0, k2 = 0, lengths = 0;
-        var holders = 0u;
+        ulong k0 = 0, k1 = 0, k2 = 0, places = 0, lengths = 0;
         for (var suit = 0; suit < 4; suit++)
         {
             var at = (suit << 4) + 2;
@@ -80,34 +82,28 @@ public sealed partial class DoubleDummySolver
             k0 |= (Extract((hands[0] >> at) & 0x1FFF, left) << up) << place;
             k1 |= (Extract((hands[1] >> at) & 0x1FFF, left) << up) << place;
             k2 |= (Extract((hands[2] >> at) & 0x1FFF, left) << up) << place;
+            places |= ((0x1FFFUL >> up) << up) << place;
             for (var seat = 0; seat < 4; seat++)
             {
                 lengths |= (ulong)BitOperations.PopCount((hands[seat] >> at) & 0x1FFF) << ((16 * seat) + (4 * suit));
             }
-
-            holders |= TopHolders(left, at) << (8 * suit);
         }
+
+        var k3 = places & ~(k0 | k1 | k2);
+        var holders = TopHolders(k0, 0) | TopHolders(k1, 1) | TopHolders(k2, 2) | TopHolders(k3, 3);
+        // the deposit leaves the second card's holder below the top card's: a suit's two places change round
+        holders = ((holders & 0x0F0F0F0Fu) << 4) | ((holders >> 4) & 0x0F0F0F0Fu);
 
         // with no trumps left in any hand the play is no trump's, so such positions share its entries
         var keyStrain = strain < 4 && ((all >> (strain << 4)) & SuitBits) == 0 ? 4 : strain;
         return new TranspositionTable.Key(k0, k1, k2, lengths, (uint)leader | ((uint)keyStrain << 2), holders);
     }
 
-    /// <summary>A bit for the hand holding a suit's top card, and four bits up one for the second card's.</summary>
-    private uint TopHolders(ulong left, int at)
-    {
-        var holders = 0u;
-        for (var place = 0; place < 2 && left != 0; place++)
-        {
-            var top = 63 - BitOperations.LeadingZeroCount(left);
-            left &= ~(1UL << top);
-            var bit = 1UL << (top + at);
-            var hand = (hands[0] & bit) != 0 ? 0 : (hands[1] & bit) != 0 ? 1 : (hands[2] & bit) != 0 ? 2 : 3;
-            holders |= 1u << (hand + (4 * place));
-        }
-
-        return holders;
-    }
+    /// <summary>
+    /// The hand's bit at each suit's top two places it holds, eight bits a suit: read without asking hand
+    /// after hand who holds a card, which the processor cannot foresee.
+    /// </summary>
+    private static uint TopHolders(ulong places, int hand) => (uint)Deposit(Extract(places, TopTwoPlaces), 0x1111_1111UL << hand);
 
     private static ulong Extract(ulong value, ulong mask)
     {
@@ -128,6 +124,25 @@ public sealed partial class DoubleDummySolver
 
             place++;
             mask &= mask - 1;
+        }
+
+        return result;
+    }
+
+    private static ulong Deposit(ulong value, ulong mask)
+    {
+        if (Bmi2.X64.IsSupported)
+        {
+            return Bmi2.X64.ParallelBitDeposit(value, mask);
+        }
+
+        ulong result = 0;
+        for (; mask != 0; mask &= mask - 1, value >>= 1)
+        {
+            if ((value & 1) != 0)
+            {
+                result |= mask & (~mask + 1);
+            }
         }
 
         return result;
