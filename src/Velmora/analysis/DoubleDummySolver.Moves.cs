@@ -20,23 +20,35 @@ public sealed partial class DoubleDummySolver
             legal = hand & (SuitBits << (ledSuit << 4));
         }
 
-        var others = RunBreakers(hand);
+        var feet = RunFeet(legal, RunBreakers(hand));
         var n = 0;
-        for (var suit = 0; suit < 4; suit++)
+        for (; feet != 0; feet &= feet - 1)
         {
-            var at = suit << 4;
-            var mine = (legal >> at) & SuitBits;
-            var theirs = (others >> at) & SuitBits;
-            while (mine != 0)
-            {
-                var rank = BitOperations.TrailingZeroCount(mine);
-                Insert(offset, n++, at | rank, (at | rank) == hint ? 10_000 : Score(seat, at | rank));
-                var above = theirs & ~((2UL << rank) - 1);
-                mine &= above == 0 ? 0 : ~((above & (~above + 1)) - 1);
-            }
+            var bit = BitOperations.TrailingZeroCount(feet);
+            Insert(offset, n++, bit, bit == hint ? 10_000 : Score(seat, bit));
         }
 
         return n;
+    }
+
+    /// <summary>
+    /// The lowest card of each run of <paramref name="mine"/>, the runs split by <paramref name="breakers"/>:
+    /// the cards whose nearest card below, passing over the cards gone, is not one of mine. Each card's
+    /// own is carried up through the gaps in doubling steps, with no branch on how the cards lie.
+    /// </summary>
+    private static ulong RunFeet(ulong mine, ulong breakers)
+    {
+        const ulong everySuit = SuitBits * 0x0001_0001_0001_0001UL;
+        var mineBelow = mine;
+        var gaps = everySuit & ~(mine | breakers);
+        mineBelow |= gaps & (mineBelow << 1);
+        gaps &= gaps << 1;
+        mineBelow |= gaps & (mineBelow << 2);
+        gaps &= gaps << 2;
+        mineBelow |= gaps & (mineBelow << 4);
+        gaps &= gaps << 4;
+        mineBelow |= gaps & (mineBelow << 8);
+        return mine & ~(mineBelow << 1);
     }
 
     /// <summary>
@@ -101,21 +113,8 @@ public sealed partial class DoubleDummySolver
     /// <summary>The lowest card of the run a card of the hand belongs to, the runs split by <paramref name="breakers"/>.</summary>
     private static int RunFoot(ulong hand, ulong breakers, int bit)
     {
-        var run = bit;
-        for (var lower = bit - 1; (lower & 15) >= 2; lower--)
-        {
-            if ((breakers & (1UL << lower)) != 0)
-            {
-                break;
-            }
-
-            if ((hand & (1UL << lower)) != 0)
-            {
-                run = lower;
-            }
-        }
-
-        return run;
+        var feet = RunFeet(hand, breakers) & ((2UL << bit) - 1) & (SuitBits << ((bit >> 4) << 4));
+        return 63 - BitOperations.LeadingZeroCount(feet);
     }
 
     private void Insert(int offset, int n, int bit, int score)
