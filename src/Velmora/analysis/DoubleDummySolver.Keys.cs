@@ -100,10 +100,25 @@ public sealed partial class DoubleDummySolver
     }
 
     /// <summary>
-    /// The hand's bit at each suit's top two places it holds, eight bits a suit: read without asking hand
-    /// after hand who holds a card, which the processor cannot foresee.
+    /// The hand's bit at each suit's top two places it holds, eight bits a suit, the second place's in
+    /// the low four: read without asking hand after hand who holds a card, which the processor cannot foresee.
     /// </summary>
-    private static uint TopHolders(ulong places, int hand) => (uint)Deposit(Extract(places, TopTwoPlaces), 0x1111_1111UL << hand);
+    private static uint TopHolders(ulong places, int hand)
+    {
+        if (Bmi2.X64.IsSupported)
+        {
+            return (uint)Bmi2.X64.ParallelBitDeposit(Bmi2.X64.ParallelBitExtract(places, TopTwoPlaces), 0x1111_1111UL << hand);
+        }
+
+        var holders = 0u;
+        for (var suit = 0; suit < 4; suit++)
+        {
+            var two = (uint)(places >> ((13 * suit) + 11)) & 3;
+            holders |= ((two & 1) | ((two >> 1) << 4)) << ((8 * suit) + hand);
+        }
+
+        return holders;
+    }
 
     private static ulong Extract(ulong value, ulong mask)
     {
@@ -124,25 +139,6 @@ public sealed partial class DoubleDummySolver
 
             place++;
             mask &= mask - 1;
-        }
-
-        return result;
-    }
-
-    private static ulong Deposit(ulong value, ulong mask)
-    {
-        if (Bmi2.X64.IsSupported)
-        {
-            return Bmi2.X64.ParallelBitDeposit(value, mask);
-        }
-
-        ulong result = 0;
-        for (; mask != 0; mask &= mask - 1, value >>= 1)
-        {
-            if ((value & 1) != 0)
-            {
-                result |= mask & (~mask + 1);
-            }
         }
 
         return result;
