@@ -91,42 +91,62 @@ public sealed partial class DoubleDummySolver
         var trumps = strain < 4 ? SuitBits << (strain << 4) : 0;
         var firstRuffs = (first & trumps) != 0;
         var secondRuffs = (second & trumps) != 0;
-        // a partner left with nothing but trumps must ruff a side-suit winner and takes the lead away
         var partnerHand = hands[seat ^ 2];
-        var partnerOnlyTrumps = strain < 4 && partnerHand != 0 && (partnerHand & ~trumps) == 0;
+        var theirs = first | second;
+        var theirTopAndBelow = FillDown(theirs);
+        var winners = hand & ~theirTopAndBelow;
+        if (strain < 4 && partnerHand != 0 && (partnerHand & ~trumps) == 0)
+        {
+            // a partner left with nothing but trumps must ruff a side-suit winner and takes the lead away
+            winners &= trumps;
+        }
+
+        // partner may have to overtake a winner and the lead would leave this hand
+        winners &= ~SuitsOf(partnerHand & FillUp(winners));
+        // with the opponents out of the suit, whether partner's cards stay below ours still rests on the ranks
+        sure.SuitRanks = winners & SuitsOf(theirs | partnerHand);
         for (var suit = 0; suit < 4; suit++)
         {
             var at = suit << 4;
-            var mine = (hand >> at) & SuitBits;
-            if (mine == 0 || (partnerOnlyTrumps && suit != strain))
-            {
-                continue;
-            }
-
-            var theirs = ((first | second) >> at) & SuitBits;
-            var top = TopRank(theirs);
-            var winners = mine >> (top + 1) << (top + 1);
-            var partners = (partnerHand >> at) & SuitBits;
-            if (winners == 0)
-            {
-                continue;
-            }
-
-            if (TopRank(partners) > BitOperations.TrailingZeroCount(winners))
-            {
-                // partner may have to overtake a winner and the lead would leave this hand
-                continue;
-            }
-
-            // with the opponents out of the suit, whether partner's cards stay below ours still rests on the ranks
-            sure.SuitRanks |= theirs != 0 || partners != 0 ? winners << at : 0;
-            var tricks = RuffLimit(BitOperations.PopCount(winners), at, suit, first, second, firstRuffs, secondRuffs);
+            var tricks = RuffLimit(BitOperations.PopCount((winners >> at) & SuitBits), at, suit, first, second, firstRuffs, secondRuffs);
             sure.SuitTricks |= tricks << (4 * suit);
             sure.Quick += tricks;
         }
 
-        sure.Partner = PartnersSureTricks(seat, sure.Quick, firstRuffs, secondRuffs, out sure.PartnerRanks);
+        sure.Partner = PartnersSureTricks(seat, sure.Quick, theirTopAndBelow, firstRuffs, secondRuffs, out sure.PartnerRanks);
     }
+
+    private const ulong EverySuit = SuitBits * 0x0001_0001_0001_0001UL;
+
+    /// <summary>Each suit's places from its highest card of <paramref name="cards"/> down, in doubling steps that stay inside the suit.</summary>
+    private static ulong FillDown(ulong cards)
+    {
+        const ulong within1 = EverySuit & (EverySuit >> 1);
+        const ulong within2 = within1 & (within1 >> 2);
+        const ulong within4 = within2 & (within2 >> 4);
+        var filled = cards;
+        filled |= EverySuit & (filled >> 1);
+        filled |= within1 & (filled >> 2);
+        filled |= within2 & (filled >> 4);
+        return filled | (within4 & (filled >> 8));
+    }
+
+    /// <summary>Each suit's places from its lowest card of <paramref name="cards"/> up.</summary>
+    private static ulong FillUp(ulong cards)
+    {
+        const ulong within1 = EverySuit & (EverySuit << 1);
+        const ulong within2 = within1 & (within1 << 2);
+        const ulong within4 = within2 & (within2 << 4);
+        var filled = cards;
+        filled |= EverySuit & (filled << 1);
+        filled |= within1 & (filled << 2);
+        filled |= within2 & (filled << 4);
+        return filled | (within4 & (filled << 8));
+    }
+
+    /// <summary>Every place of each suit in which <paramref name="cards"/> holds a card: a suit's sixteen bits never carry into the next.</summary>
+    private static ulong SuitsOf(ulong cards) =>
+        ((((cards & EverySuit) + 0x7FFF_7FFF_7FFF_7FFFUL) & 0x8000_8000_8000_8000UL) >> 15) * SuitBits;
 
     /// <summary>In a suit contract, no more rounds of a side suit than an opponent holding trumps can follow.</summary>
     private int RuffLimit(int rounds, int at, int suit, ulong first, ulong second, bool firstRuffs, bool secondRuffs)
@@ -190,36 +210,31 @@ public sealed partial class DoubleDummySolver
     /// the opponents hold there, in a suit where the leader has no winner of his own, so partner wins and
     /// cashes them. Partner needs enough other cards to keep them while the leader cashes.
     /// </summary>
-    private int PartnersSureTricks(int seat, int cashedFirst, bool firstRuffs, bool secondRuffs, out ulong ranks)
+    private int PartnersSureTricks(int seat, int cashedFirst, ulong theirTopAndBelow, bool firstRuffs, bool secondRuffs, out ulong ranks)
     {
         var hand = hands[seat];
         var partner = hands[seat ^ 2];
         var first = hands[seat ^ 1];
         var second = hands[seat ^ 3];
+        // suits all four hands hold where the leader has no winner of his own
+        var open = SuitsOf(hand) & SuitsOf(first | second) & SuitsOf(partner) & ~SuitsOf(hand & ~theirTopAndBelow);
+        var partnersWinners = partner & ~theirTopAndBelow & open;
         var best = 0;
         ranks = 0;
-        for (var suit = 0; suit < 4; suit++)
+        for (var suits = SuitsOf(partnersWinners); suits != 0; suits &= ~(SuitBits << (BitOperations.TrailingZeroCount(suits) & ~15)))
         {
-            var at = suit << 4;
-            var mine = (hand >> at) & SuitBits;
-            var theirs = ((first | second) >> at) & SuitBits;
-            var partners = (partner >> at) & SuitBits;
-            if (mine == 0 || theirs == 0 || partners == 0)
+            var at = BitOperations.TrailingZeroCount(suits) & ~15;
+            if (BitOperations.PopCount(partner) - BitOperations.PopCount(partner & (SuitBits << at)) < cashedFirst)
             {
                 continue;
             }
 
-            var top = TopRank(theirs);
-            if (TopRank(mine) > top || BitOperations.PopCount(partner) - BitOperations.PopCount(partners) < cashedFirst)
-            {
-                continue;
-            }
-
-            var winners = RuffLimit(BitOperations.PopCount(partners >> (top + 1)), at, suit, first, second, firstRuffs, secondRuffs);
+            var suitWinners = partnersWinners & (SuitBits << at);
+            var winners = RuffLimit(BitOperations.PopCount(suitWinners), at, at >> 4, first, second, firstRuffs, secondRuffs);
             if (winners > best)
             {
                 best = winners;
-                ranks = (partners >> (top + 1)) << (top + 1) << at;
+                ranks = suitWinners;
             }
         }
 
