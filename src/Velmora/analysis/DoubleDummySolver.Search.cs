@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
 
 namespace Velmora.Analysis;
 
@@ -219,6 +220,22 @@ public sealed partial class DoubleDummySolver
     private ulong CardsOfTops(int tops)
     {
         var all = hands[0] | hands[1] | hands[2] | hands[3];
+        if (Bmi2.X64.IsSupported)
+        {
+            // each suit's top places among all the cards left, laid onto those cards in one deposit
+            var places = 0UL;
+            var below = 0;
+            for (var suit = 0; suit < 4; suit++)
+            {
+                var n = BitOperations.PopCount(all & (SuitBits << (suit << 4)));
+                var top = Math.Min((tops >> (4 * suit)) & 15, n);
+                places |= ((1UL << top) - 1) << (below + n - top);
+                below += n;
+            }
+
+            return Bmi2.X64.ParallelBitDeposit(places, all);
+        }
+
         var cards = 0UL;
         for (var suit = 0; suit < 4; suit++)
         {
