@@ -66,34 +66,15 @@ public sealed partial class DoubleDummySolver
             legal = hand & (SuitBits << (ledSuit << 4));
         }
 
-        var others = RunBreakers(hand);
+        // a pinned suit's run reaches over the cut where its lowest card at or above the lowest pinned card
+        // is no foot: the hand's card under the cut lies in the same run
+        var feet = RunFeet(legal, RunBreakers(hand));
+        var reach = FillUp(legal & FillUp(ranks & EverySuit));
         var cut = 0UL;
-        for (var suit = 0; suit < 4; suit++)
+        for (var joined = reach & ~(reach << 1) & ~feet; joined != 0; joined &= joined - 1)
         {
-            var at = suit << 4;
-            var pinned = (ranks >> at) & SuitBits;
-            var mine = (legal >> at) & SuitBits;
-            if (pinned == 0 || mine == 0)
-            {
-                continue;
-            }
-
-            var pinFrom = ~((1UL << BitOperations.TrailingZeroCount(pinned)) - 1);
-            var below = mine & ~pinFrom;
-            var from = mine & pinFrom;
-            if (below == 0 || from == 0)
-            {
-                continue;
-            }
-
-            // the hand's highest card under the cut and lowest above it belong to one run when nobody
-            // else holds a card between them
-            var under = 63 - BitOperations.LeadingZeroCount(below);
-            var over = BitOperations.TrailingZeroCount(from);
-            if (((others >> at) & ((1UL << over) - 1) & ~((2UL << under) - 1)) == 0)
-            {
-                cut |= 1UL << RunFoot(hand, others, at | under);
-            }
+            var over = BitOperations.TrailingZeroCount(joined);
+            cut |= 1UL << (63 - BitOperations.LeadingZeroCount(feet & ((1UL << over) - 1) & (SuitBits << ((over >> 4) << 4))));
         }
 
         return cut;
