@@ -38,9 +38,8 @@ public sealed partial class DoubleDummySolver
     /// </summary>
     private static ulong RunFeet(ulong mine, ulong breakers)
     {
-        const ulong everySuit = SuitBits * 0x0001_0001_0001_0001UL;
         var mineBelow = mine;
-        var gaps = everySuit & ~(mine | breakers);
+        var gaps = EverySuit & ~(mine | breakers);
         mineBelow |= gaps & (mineBelow << 1);
         gaps &= gaps << 1;
         mineBelow |= gaps & (mineBelow << 2);
