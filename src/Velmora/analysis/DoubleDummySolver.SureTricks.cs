@@ -9,12 +9,60 @@ public sealed partial class DoubleDummySolver
 {
     /// <summary>
     /// The sure-trick cut-offs at a trick's start, in the order the search asks them: the leader's
-    /// quick tricks, the top trumps, the trumps' length.
+    /// quick tricks, the top trumps, the trumps' length, a trick the leader's side must lose.
     /// </summary>
     private bool SureTricksSettle(int seat, int left, int need, out bool northSouthMake, out ulong ranks) =>
         QuickTricksSettle(seat, left, need, out northSouthMake, out ranks)
         || TopTrumpsSettle(left, need, out northSouthMake, out ranks)
-        || TrumpLengthSettle(left, need, out northSouthMake, out ranks);
+        || TrumpLengthSettle(left, need, out northSouthMake, out ranks)
+        || TrickLostSettle(seat, left, need, out northSouthMake, out ranks);
+
+    /// <summary>
+    /// A side that needs every trick left cannot have them when the opponents hold the top card of every
+    /// suit its leader holds and partner cannot ruff any of them: whatever is led, the holder of its top
+    /// card takes the trick. It rests on those top cards.
+    /// </summary>
+    private bool TrickLostSettle(int seat, int left, int need, out bool northSouthMake, out ulong ranks)
+    {
+        northSouthMake = (seat & 1) == 0;
+        ranks = 0;
+        var wanted = northSouthMake ? need : left - need + 1;
+        if (wanted < left)
+        {
+            return false;
+        }
+
+        var hand = hands[seat];
+        var partner = hands[seat ^ 2];
+        var theirs = hands[seat ^ 1] | hands[seat ^ 3];
+        var partnerRuffs = strain < 4 && (partner & (SuitBits << (strain << 4))) != 0;
+        for (var suit = 0; suit < 4; suit++)
+        {
+            var at = suit << 4;
+            var mine = (hand >> at) & SuitBits;
+            if (mine == 0)
+            {
+                continue;
+            }
+
+            if (partnerRuffs && suit != strain && ((partner >> at) & SuitBits) == 0)
+            {
+                return false;
+            }
+
+            var all = ((hand | hands[seat ^ 2] | theirs) >> at) & SuitBits;
+            var top = TopRank(all);
+            if (((theirs >> at) & (1UL << top)) == 0)
+            {
+                return false;
+            }
+
+            ranks |= 1UL << (at + top);
+        }
+
+        northSouthMake = !northSouthMake;
+        return true;
+    }
 
     /// <summary>
     /// A hand's trumps each win the trick they are played to unless an opponent plays a higher trump to
