@@ -50,7 +50,7 @@ public sealed partial class DoubleDummySolver
                 return false;
             }
 
-            var all = ((hand | hands[seat ^ 2] | theirs) >> at) & SuitBits;
+            var all = ((hand | partner | theirs) >> at) & SuitBits;
             var top = TopRank(all);
             if (((theirs >> at) & (1UL << top)) == 0)
             {
