@@ -272,11 +272,9 @@ public sealed partial class DoubleDummySolver
         return made;
     }
 
-    /// <summary>The lowest card of the run a card belongs to in its hand: cards of one run play alike.</summary>
-    private int RunOf(int seat, int bit)
-    {
-        var hand = hands[seat];
-        var others = ((hands[0] | hands[1] | hands[2] | hands[3]) & ~hand) | trickMask;
-        return RunFoot(hand, others, bit);
-    }
+    /// <summary>
+    /// The lowest card of the run a card belongs to in its hand, split as the search splits runs (only the
+    /// trick's winning card among those played to it): cards of one run play alike.
+    /// </summary>
+    private int RunOf(int seat, int bit) => RunFoot(hands[seat], RunBreakers(hands[seat]), bit);
 }
