@@ -8,7 +8,7 @@ Prints, as game / bare window ratios with min, median and max over the rounds:
 
 Usage: python3 bench/compare.py [--rounds 5] [--frames 300] [--plain] [--keep DIR]
 Needs Xvfb and xdotool; builds both programs first (the game as the players' release build,
-published ReadyToRun, unless --plain asks for the plain Release build).
+published self-contained, trimmed and ReadyToRun, unless --plain asks for the plain Release build).
 """
 
 import argparse
@@ -27,6 +27,9 @@ AUCTION_BUTTON = (0.40, 0.77)  # the home screen's "Auction" button, as a share 
 NO_THANKS_BUTTON = (0.395, 0.692)  # "No, thanks" on the question a first start asks
 SETTLE_FRAMES = 60
 SLOW_FRAME_MS = 8.0
+# The README's release build for players, without its output folder.
+RELEASE_PUBLISH = ["dotnet", "publish", "src/Velmora.Desktop", "-c", "Release", "-r", "linux-x64", "--self-contained",
+                   "-p:PublishReadyToRun=true"]
 
 
 def run(cmd, **kw):
@@ -38,8 +41,7 @@ def build(out, plain):
     if plain:
         run(["dotnet", "build", "src/Velmora.Desktop", "-c", "Release", "-o", game], stdout=subprocess.DEVNULL)
     else:
-        run(["dotnet", "publish", "src/Velmora.Desktop", "-c", "Release", "-r", "linux-x64", "--self-contained", "false",
-             "-p:PublishReadyToRun=true", "-o", game], stdout=subprocess.DEVNULL)
+        run(RELEASE_PUBLISH + ["-o", game], stdout=subprocess.DEVNULL)
     run(["dotnet", "build", "bench/window-compare", "-c", "Release", "-o", bare], stdout=subprocess.DEVNULL)
     return os.path.join(game, "Velmora.Desktop"), os.path.join(bare, "BareWindow")
 
@@ -239,7 +241,7 @@ def main():
         if not args.keep:
             shutil.rmtree(work, ignore_errors=True)
 
-    build_name = "plain Release build" if args.plain else "published ReadyToRun build"
+    build_name = "plain Release build" if args.plain else "published self-contained ReadyToRun build"
     print(f"Velmora ({build_name}) / bare Raylib-cs window, {args.rounds} interleaved rounds, {args.frames} frames")
     print(f"{'measure':<14} {'game min/median/max':>24} {'bare min/median/max':>24} {'ratio min/median/max':>22}")
     units = {"start": ("s", 1), "memory": ("MiB", 1), "cpu": ("s", 1)}

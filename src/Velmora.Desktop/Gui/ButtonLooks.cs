@@ -12,6 +12,9 @@ public sealed class ButtonLooks
 
     public ButtonLooks(IEnumerable<string> allSpriteIds) => painted = [.. allSpriteIds];
 
+    /// <summary>The looks the game's art paints (naming every picture takes a couple of milliseconds).</summary>
+    public static ButtonLooks ForTheArt() => new(global::Velmora.Art.AllIds());
+
     public static string Suffix(ButtonLook look) => look switch
     {
         ButtonLook.Hover => ":hover",

@@ -49,7 +49,7 @@ public static class GameRun
         using var textures = new TextureCache(fonts, prefetch: opening.Pictures);
         using var audio = plan.Audio ?? RaylibAudio.Open(console);
         using var text = new TextPainter(fonts);
-        var backend = new RaylibBackend(window, audio, textures, text, console);
+        var backend = new RaylibBackend(window, audio, textures, text, console, plan.Looks);
         var random = options.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom();
         using var services = plan.Services ?? DesktopServices.Open(opened.Store, DesktopServices.DefaultDeploymentFile, console);
         var host = new Host(backend, opened.Store, random, new SystemClock(), services.Scenes);

@@ -58,7 +58,9 @@ internal static class WarmUp
     {
         try
         {
-            // The home screen's code first, which the window's first frame runs; the window's own caches are warmed beside this (DrawingWarmUp).
+            // The services' screens first, which the window's thread attaches before its first frame;
+            // then the home screen's code, which that frame runs. The window's own caches are warmed beside this (DrawingWarmUp).
+            AttachTheServices();
             var backend = new HeadlessBackend { FrameTime = 0.25f };
             var host = new Host(backend, new MemoryPreferenceStore(), new SeededRandom(1), new FixedClock(new DateTime(2026, 1, 1)), GameScenes.All);
             host.Start(GameScenes.Home);
@@ -79,6 +81,13 @@ internal static class WarmUp
             // Warming is only a head start; the game itself runs the same code when it needs it.
             return false;
         }
+    }
+
+    /// <summary>The services' screens and clients, on a host of their own (their first-start question would cover the board played here).</summary>
+    private static void AttachTheServices()
+    {
+        var host = new Host(new HeadlessBackend(), new MemoryPreferenceStore(), new SeededRandom(1), new FixedClock(new DateTime(2026, 1, 1)), GameScenes.All);
+        _ = LocalServices.Attach(host, new MemoryPreferenceStore(), new DeploymentSettings());
     }
 
     /// <summary>The store writes its file as indented JSON; the writer's first use is slow, so it is made here once.</summary>

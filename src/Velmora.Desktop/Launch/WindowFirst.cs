@@ -1,5 +1,6 @@
 using System.Runtime.ExceptionServices;
 using Velmora.Desktop.Drawing;
+using Velmora.Desktop.Gui;
 using Velmora.Desktop.Services;
 using Velmora.Desktop.Sound;
 using Velmora.Desktop.Text;
@@ -100,7 +101,7 @@ public static class WindowFirst
         var fonts = FontLocator.FindAndRead(options.FontFile, error);
         var audio = RaylibAudio.Open(error);
         var services = DesktopServices.Open(opened.Store, DesktopServices.DefaultDeploymentFile, error);
-        return new Prepared(new LaunchPlan(options, opened, practice, fonts, audio, services), null);
+        return new Prepared(new LaunchPlan(options, opened, practice, fonts, audio, services, ButtonLooks.ForTheArt()), null);
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using Velmora.Desktop.Drawing;
+using Velmora.Desktop.Gui;
 using Velmora.Desktop.Services;
 using Velmora.Desktop.Sound;
 using Velmora.Desktop.Text;
@@ -40,7 +41,12 @@ internal sealed class WindowOpening : IDisposable
     }
 
     /// <summary>Opens the game's window; null when the display refused one.</summary>
-    public static RaylibWindow? Open(bool hidden) => RaylibWindow.Open("Velmora", startPortrait: false, hidden);
+    public static RaylibWindow? Open(bool hidden)
+    {
+        var window = RaylibWindow.Open("Velmora", startPortrait: false, hidden);
+        X11Probe.LetGo();
+        return window;
+    }
 
     /// <summary>The game has ended and the process ends with it: the window is hidden and left for the process's end to close.</summary>
     public void EndWithProcess()
@@ -58,7 +64,7 @@ internal sealed class WindowOpening : IDisposable
 
 /// <summary>
 /// What a game run plays with: the options, the store, a practice deal if one was asked for, the
-/// fonts, and the sound and the services when they were opened while the window opened (the run
-/// opens them itself otherwise, and owns them either way).
+/// fonts, and the sound, the services and the buttons' looks when they were made while the window
+/// opened (the run makes them itself otherwise, and owns them either way).
 /// </summary>
-internal sealed record LaunchPlan(LaunchOptions Options, OpenedStore Opened, PracticeDeal? Practice, FontBytes Fonts, RaylibAudio? Audio = null, DesktopServices? Services = null);
+internal sealed record LaunchPlan(LaunchOptions Options, OpenedStore Opened, PracticeDeal? Practice, FontBytes Fonts, RaylibAudio? Audio = null, DesktopServices? Services = null, ButtonLooks? Looks = null);

@@ -9,6 +9,14 @@ namespace Velmora.Desktop.Launch;
 /// </summary>
 internal static unsafe class X11Probe
 {
+    private static nint kept;
+    private static delegate* unmanaged<nint, int> closeDisplay;
+
+    /// <summary>
+    /// Asks the display; one that answers keeps the connection until <see cref="LetGo"/>. An X
+    /// server whose only client leaves resets itself (a virtual display, a bare session), and the
+    /// window's own connection would then wait some 20 ms for that reset to end.
+    /// </summary>
     public static bool DisplayAnswers(string display)
     {
         // Left loaded: the window is opened through the same library straight after, which would load it again.
@@ -28,12 +36,24 @@ internal static unsafe class X11Probe
                 return false;
             }
 
-            _ = ((delegate* unmanaged<nint, int>)close)(connection);
+            closeDisplay = (delegate* unmanaged<nint, int>)close;
+            LetGo();
+            kept = connection;
             return true;
         }
         finally
         {
             Marshal.FreeCoTaskMem(name);
+        }
+    }
+
+    /// <summary>Closes the connection the probe kept, once the window has its own; nothing when none is kept.</summary>
+    public static void LetGo()
+    {
+        var connection = Interlocked.Exchange(ref kept, 0);
+        if (connection != 0)
+        {
+            _ = closeDisplay(connection);
         }
     }
 }

@@ -24,14 +24,15 @@ public sealed class RaylibBackend : IBackend
     private readonly TextPainter text;
     private bool buttonDown;
 
-    public RaylibBackend(RaylibWindow window, RaylibAudio audio, TextureCache textures, TextPainter text, TextWriter console)
+    /// <param name="looks">The buttons' own pictures, when made ahead off the window's thread; made here otherwise.</param>
+    public RaylibBackend(RaylibWindow window, RaylibAudio audio, TextureCache textures, TextPainter text, TextWriter console, ButtonLooks? looks = null)
     {
         this.window = window;
         this.audio = audio;
         this.text = text;
         screen = new RaylibScreen(window);
         system = new RaylibSystem(console);
-        gui = new RaylibGui(textures, text, new ButtonLooks(global::Velmora.Art.AllIds()), Pass);
+        gui = new RaylibGui(textures, text, looks ?? ButtonLooks.ForTheArt(), Pass);
         MouseButtonEvents.Install();
         world = new WorldRenderer(textures, Pass);
         panels = new PanelRenderer(textures, text, Pass);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Text.Json;
 
@@ -85,7 +86,8 @@ public sealed class DeploymentSettingsFile
     }
 
     /// <summary>Sets each text property, or each nested object of texts, that the JSON object names.</summary>
-    private T Fill<T>(T target, JsonElement json, string prefix)
+    /// <typeparam name="T">The settings' type, whose public properties a trimmed build keeps for this.</typeparam>
+    private T Fill<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicProperties)] T>(T target, JsonElement json, string prefix)
         where T : class
     {
         var properties = typeof(T).GetProperties(BindingFlags.Public | BindingFlags.Instance).Where(p => p.CanWrite).ToList();
