@@ -3,22 +3,29 @@ using System.Numerics;
 namespace Velmora.Analysis;
 
 /// <summary>
-/// Choosing the first lead to try at a trick's start. A wrong first lead in a position the leader's side
-/// can win costs a whole refutation before the right one is tried, so each lead is first played out to
-/// the end of its trick, partner playing the first-ordered card and each opponent every card, and the
-/// first lead after which the remembered positions or the sure tricks say the leader's side wins against
-/// every one of the opponents' answers goes to the front. Taking only the opponents' first-ordered cards
-/// is cheaper but trusts them to misdefend: early in a deal a lead it calls good may lose to another
-/// card, and that refutation is dearer than what the check saves. It only orders the leads; the search
-/// still proves every answer.
+/// Choosing the first card to try. A wrong first card in a position the side to play can win costs a
+/// whole refutation before the right one is tried, so each card is first played out to the end of its
+/// trick, partner playing the first-ordered card and each opponent every card, and the first card after
+/// which the remembered positions or the sure tricks say the side wins against every one of the
+/// opponents' answers goes to the front. Taking only the opponents' first-ordered cards is cheaper but
+/// trusts them to misdefend: early in a deal a lead it calls good may lose to another card, and that
+/// refutation is dearer than what the check saves. Every lead is checked; a follower's cards only early
+/// in a deal, where a wrong card's refutation is large enough to pay for the checks. It only orders the
+/// cards; the search still proves every answer.
 /// </summary>
 public sealed partial class DoubleDummySolver
 {
     /// <summary>
-    /// From this many tricks left a lead is checked against every answer; nearer the end a wrong lead is
+    /// From this many tricks left a card is checked against every answer; nearer the end a wrong lead is
     /// refuted cheaply, and the opponents' first-ordered answers are check enough.
     /// </summary>
     private const int EveryAnswerFrom = 6;
+
+    /// <summary>
+    /// From this many tricks left a follower's cards are checked too: with fewer, the checks cost more
+    /// than the refutations they spare.
+    /// </summary>
+    private const int FollowerLookAheadFrom = 9;
 
     private void LookAhead(int seat, int offset, int n, int target, int depth)
     {

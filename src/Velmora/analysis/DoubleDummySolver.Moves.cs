@@ -150,14 +150,39 @@ public sealed partial class DoubleDummySolver
         return beats && !CanBeat(next, bit) ? 30 - rank : -rank;
     }
 
-    /// <summary>A card thrown away: low cards of long suits first, winners last.</summary>
+    /// <summary>
+    /// A card thrown away: low cards of long suits first, winners last, and in no trump the cards of a
+    /// suit that runs from this hand as late as winners.
+    /// </summary>
     private int DiscardScore(int seat, int bit)
     {
         var at = (bit >> 4) << 4;
         var rank = bit & 15;
         var opponents = ((hands[seat ^ 1] | hands[seat ^ 3]) >> at) & SuitBits;
-        var winner = rank > TopRank(opponents) ? 30 : 0;
+        var winner = rank > TopRank(opponents) || RunsFromHere(seat, at) ? 30 : 0;
         return -rank - winner + (2 * BitOperations.PopCount((hands[seat] >> at) & SuitBits)) - 100;
+    }
+
+    /// <summary>
+    /// In no trump, whether every card of this hand in the suit is a trick: the side's cards above the
+    /// opponents' outnumber each opponent's cards there, and this hand is the longest. Throwing one of
+    /// them away throws away a trick, however low it is.
+    /// </summary>
+    private bool RunsFromHere(int seat, int at)
+    {
+        if (strain != 4)
+        {
+            return false;
+        }
+
+        var mine = (hands[seat] >> at) & SuitBits;
+        var partners = (hands[seat ^ 2] >> at) & SuitBits;
+        var first = (hands[seat ^ 1] >> at) & SuitBits;
+        var second = (hands[seat ^ 3] >> at) & SuitBits;
+        var length = BitOperations.PopCount(mine);
+        var theirLongest = Math.Max(BitOperations.PopCount(first), BitOperations.PopCount(second));
+        var above = BitOperations.PopCount((mine | partners) >> (TopRank(first | second) + 1));
+        return length > theirLongest && length > BitOperations.PopCount(partners) && above >= theirLongest;
     }
 
     private int LeadScore(int seat, int suit, int rank)

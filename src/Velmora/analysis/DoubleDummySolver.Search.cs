@@ -88,7 +88,7 @@ public sealed partial class DoubleDummySolver
 
         var offset = depth * MovesPerDepth;
         var n = GenerateMoves(seat, offset, hint);
-        if (atStart && n > 1)
+        if (n > 1 && (atStart || BitOperations.PopCount(hands[seat]) >= FollowerLookAheadFrom))
         {
             LookAhead(seat, offset, n, target, depth);
         }

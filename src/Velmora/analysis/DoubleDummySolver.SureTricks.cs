@@ -32,21 +32,27 @@ public sealed partial class DoubleDummySolver
         public int TrumpsNorthSouth;
         public int TrumpsEastWest;
         public bool TopRunNorthSouth;
+
+        /// <summary>The top cards of the leader's suits, when the opponents hold them all and partner cannot ruff: the trick is lost.</summary>
+        public ulong LostTo;
+        public bool TrickLost;
     }
 
     /// <summary>
     /// The sure-trick cut-offs at a trick's start, in the order the search asks them: the leader's
-    /// quick tricks, the top trumps, the trumps' length.
+    /// quick tricks, the top trumps, the trumps' length, a trick the leader's side must lose.
     /// </summary>
     private bool SureTricksSettle(in SureTricks sure, int seat, int left, int need, out bool northSouthMake, out ulong ranks) =>
         QuickTricksSettle(in sure, seat, left, need, out northSouthMake, out ranks)
         || TopTrumpsSettle(in sure, left, need, out northSouthMake, out ranks)
-        || TrumpLengthSettle(in sure, left, need, out northSouthMake, out ranks);
+        || TrumpLengthSettle(in sure, left, need, out northSouthMake, out ranks)
+        || TrickLostSettle(in sure, seat, left, need, out northSouthMake, out ranks);
 
     private SureTricks SureTricksOf(int seat)
     {
         var sure = default(SureTricks);
         QuickTricks(seat, ref sure);
+        TrickLost(seat, ref sure);
         if (strain < 4)
         {
             TopTrumps(ref sure);
@@ -267,6 +273,49 @@ public sealed partial class DoubleDummySolver
 
         ranks = run;
         return true;
+    }
+
+    /// <summary>
+    /// Whether the leader's side must lose this trick: the opponents hold the top card of every suit the
+    /// leader holds and partner cannot ruff any of them, so whatever is led the holder of its top card
+    /// takes the trick. It rests on those top cards.
+    /// </summary>
+    private void TrickLost(int seat, ref SureTricks sure)
+    {
+        var hand = hands[seat];
+        var partner = hands[seat ^ 2];
+        var theirs = hands[seat ^ 1] | hands[seat ^ 3];
+        var partnerRuffs = strain < 4 && (partner & (SuitBits << (strain << 4))) != 0;
+        var lostTo = 0UL;
+        for (var suit = 0; suit < 4; suit++)
+        {
+            var at = suit << 4;
+            if (((hand >> at) & SuitBits) == 0)
+            {
+                continue;
+            }
+
+            var top = TopRank(((hand | partner | theirs) >> at) & SuitBits);
+            if ((partnerRuffs && suit != strain && ((partner >> at) & SuitBits) == 0) || ((theirs >> at) & (1UL << top)) == 0)
+            {
+                return;
+            }
+
+            lostTo |= 1UL << (at + top);
+        }
+
+        sure.TrickLost = true;
+        sure.LostTo = lostTo;
+    }
+
+    /// <summary>A side that needs every trick left cannot have them when it must lose this one.</summary>
+    private static bool TrickLostSettle(in SureTricks sure, int seat, int left, int need, out bool northSouthMake, out ulong ranks)
+    {
+        var leaderNorthSouth = (seat & 1) == 0;
+        northSouthMake = !leaderNorthSouth;
+        var settled = sure.TrickLost && (leaderNorthSouth ? need : left - need + 1) >= left;
+        ranks = settled ? sure.LostTo : 0;
+        return settled;
     }
 
     /// <summary>

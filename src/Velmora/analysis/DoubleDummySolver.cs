@@ -153,23 +153,42 @@ public sealed partial class DoubleDummySolver
     {
         ArgumentNullException.ThrowIfNull(deal);
         var tricks = new int[4, 5];
-        // the first lead of a strain guesses from the first lead of the strain before: better than halfway
-        var carried = -1;
         for (var denomination = 0; denomination < 5; denomination++)
         {
-            var guess = carried;
+            var guess = GuessNorthSouth(deal, denomination);
             foreach (var declarer in DeclarerOrder)
             {
                 var position = new PlayPosition(deal, denomination, Seats.Next(declarer));
                 Load(position);
                 var northSouth = NorthSouthTricks(guess);
-                carried = declarer == DeclarerOrder[0] ? northSouth : carried;
                 guess = northSouth;
                 tricks[declarer, denomination] = ForNorthSouth(declarer, northSouth, position.TricksLeft);
             }
         }
 
         return new TricksTable(tricks);
+    }
+
+    /// <summary>
+    /// A first guess of North-South's tricks in a strain, for the first lead of the strain, which has no
+    /// answer before it to go by (the strain before says little): from their points and, in a suit, their
+    /// trumps, as fitted to random deals. A guess a trick out costs a test or two; one four out, several.
+    /// </summary>
+    private static int GuessNorthSouth(IReadOnlyList<Hand> deal, int strain)
+    {
+        var cards = deal[Seats.North].Mask | deal[Seats.South].Mask;
+        var points = 0;
+        for (var rank = 11; rank <= 14; rank++)
+        {
+            points += (rank - 10) * BitOperations.PopCount(cards & (0x0001_0001_0001_0001UL << rank));
+        }
+
+        // in thousandths of a trick: about half a trick a point in no trump; in a suit two fifths of a
+        // trick a point and a trick a trump
+        var thousandths = strain == 4
+            ? (511 * points) - 4699
+            : (389 * points) + (1154 * BitOperations.PopCount(cards & (SuitBits << (strain << 4)))) - 9109;
+        return Math.Clamp((thousandths + 500) / 1000, 0, 13);
     }
 
     /// <summary>Forgets every remembered position (the answers never depend on it).</summary>
@@ -253,11 +272,9 @@ public sealed partial class DoubleDummySolver
         return made;
     }
 
-    /// <summary>The lowest card of the run a card belongs to in its hand: cards of one run play alike.</summary>
-    private int RunOf(int seat, int bit)
-    {
-        var hand = hands[seat];
-        var others = ((hands[0] | hands[1] | hands[2] | hands[3]) & ~hand) | trickMask;
-        return RunFoot(hand, others, bit);
-    }
+    /// <summary>
+    /// The lowest card of the run a card belongs to in its hand, split as the search splits runs (only the
+    /// trick's winning card among those played to it): cards of one run play alike.
+    /// </summary>
+    private int RunOf(int seat, int bit) => RunFoot(hands[seat], RunBreakers(hands[seat]), bit);
 }

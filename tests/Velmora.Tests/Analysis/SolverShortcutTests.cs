@@ -67,6 +67,19 @@ public class SolverShortcutTests
         }
     }
 
+    [Theory]
+    [InlineData(Strains.Hearts, 2)]
+    [InlineData(Strains.NoTrump, 0)]
+    public void A_leader_whose_suits_the_opponents_top_loses_a_trick_unless_partner_ruffs(int strain, int expected)
+    {
+        // North holds only spades under East's ace. With hearts trumps South ruffs the ace and cashes the
+        // club, both tricks; in no trump the ace wins and East's diamond takes the last trick.
+        var position = new PlayPosition([Hand.Parse("32..."), Hand.Parse("A..5."), Hand.Parse(".2..3"), Hand.Parse("..2.2")], strain, Seats.North);
+
+        Assert.Equal(expected, Minimax.Tricks(position));
+        Assert.Equal(expected, new DoubleDummySolver(8).Tricks(position));
+    }
+
     /// <summary>A deal of the given size where trumps make up at least half the cards, the rest from the other suits.</summary>
     private static Hand[] TrumpRichDeal(SeededRandom random, int cardsEach, int strain)
     {
