@@ -7,7 +7,6 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
-        NativeHeap.GiveLargeBlocksBack();
         var (output, error) = DeferredWriter.ForConsole();
         if (WindowFirst.Suits(args) && DisplayCheck.Problem(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux(), X11Probe.DisplayAnswers) is null
             && WindowFirst.Run(args, output, error) is { } played)

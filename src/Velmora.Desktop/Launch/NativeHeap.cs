@@ -15,7 +15,7 @@ internal static partial class NativeHeap
     private const int MmapThreshold = -3;
     private const int LargeBlockBytes = 128 * 1024;
 
-    /// <summary>Called first thing, before any other thread or library allocates.</summary>
+    /// <summary>From now on each large block gets a mapping of its own; what the heap already holds goes back when trimmed.</summary>
     public static void GiveLargeBlocksBack()
     {
         if (!OperatingSystem.IsLinux())
