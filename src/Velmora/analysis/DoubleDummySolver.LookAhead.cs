@@ -112,8 +112,9 @@ public sealed partial class DoubleDummySolver
         else
         {
             var need = target - nsTricks;
-            if (!SureTricksSettle(leader, left, need, out made, out _)
-                && !table.TrySettle(KeyOf(), need, out made, out _, out _))
+            ref var start = ref TrickStartOf();
+            if (!SureTricksSettle(in start.Sure, leader, left, need, out made, out _)
+                && !table.TrySettle(KeyOf(ref start), need, out made, out _, out _))
             {
                 return false;
             }

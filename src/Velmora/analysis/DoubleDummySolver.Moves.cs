@@ -20,23 +20,34 @@ public sealed partial class DoubleDummySolver
             legal = hand & (SuitBits << (ledSuit << 4));
         }
 
-        var others = RunBreakers(hand);
+        var feet = RunFeet(legal, RunBreakers(hand));
         var n = 0;
-        for (var suit = 0; suit < 4; suit++)
+        for (; feet != 0; feet &= feet - 1)
         {
-            var at = suit << 4;
-            var mine = (legal >> at) & SuitBits;
-            var theirs = (others >> at) & SuitBits;
-            while (mine != 0)
-            {
-                var rank = BitOperations.TrailingZeroCount(mine);
-                Insert(offset, n++, at | rank, (at | rank) == hint ? 10_000 : Score(seat, at | rank));
-                var above = theirs & ~((2UL << rank) - 1);
-                mine &= above == 0 ? 0 : ~((above & (~above + 1)) - 1);
-            }
+            var bit = BitOperations.TrailingZeroCount(feet);
+            Insert(offset, n++, bit, bit == hint ? 10_000 : Score(seat, bit));
         }
 
         return n;
+    }
+
+    /// <summary>
+    /// The lowest card of each run of <paramref name="mine"/>, the runs split by <paramref name="breakers"/>:
+    /// the cards whose nearest card below, passing over the cards gone, is not one of mine. Each card's
+    /// own is carried up through the gaps in doubling steps, with no branch on how the cards lie.
+    /// </summary>
+    private static ulong RunFeet(ulong mine, ulong breakers)
+    {
+        var mineBelow = mine;
+        var gaps = EverySuit & ~(mine | breakers);
+        mineBelow |= gaps & (mineBelow << 1);
+        gaps &= gaps << 1;
+        mineBelow |= gaps & (mineBelow << 2);
+        gaps &= gaps << 2;
+        mineBelow |= gaps & (mineBelow << 4);
+        gaps &= gaps << 4;
+        mineBelow |= gaps & (mineBelow << 8);
+        return mine & ~(mineBelow << 1);
     }
 
     /// <summary>
@@ -54,34 +65,15 @@ public sealed partial class DoubleDummySolver
             legal = hand & (SuitBits << (ledSuit << 4));
         }
 
-        var others = RunBreakers(hand);
+        // a pinned suit's run reaches over the cut where its lowest card at or above the lowest pinned card
+        // is no foot: the hand's card under the cut lies in the same run
+        var feet = RunFeet(legal, RunBreakers(hand));
+        var reach = FillUp(legal & FillUp(ranks & EverySuit));
         var cut = 0UL;
-        for (var suit = 0; suit < 4; suit++)
+        for (var joined = reach & ~(reach << 1) & ~feet; joined != 0; joined &= joined - 1)
         {
-            var at = suit << 4;
-            var pinned = (ranks >> at) & SuitBits;
-            var mine = (legal >> at) & SuitBits;
-            if (pinned == 0 || mine == 0)
-            {
-                continue;
-            }
-
-            var pinFrom = ~((1UL << BitOperations.TrailingZeroCount(pinned)) - 1);
-            var below = mine & ~pinFrom;
-            var from = mine & pinFrom;
-            if (below == 0 || from == 0)
-            {
-                continue;
-            }
-
-            // the hand's highest card under the cut and lowest above it belong to one run when nobody
-            // else holds a card between them
-            var under = 63 - BitOperations.LeadingZeroCount(below);
-            var over = BitOperations.TrailingZeroCount(from);
-            if (((others >> at) & ((1UL << over) - 1) & ~((2UL << under) - 1)) == 0)
-            {
-                cut |= 1UL << RunFoot(hand, others, at | under);
-            }
+            var over = BitOperations.TrailingZeroCount(joined);
+            cut |= 1UL << (63 - BitOperations.LeadingZeroCount(feet & ((1UL << over) - 1) & (SuitBits << ((over >> 4) << 4))));
         }
 
         return cut;
@@ -101,21 +93,8 @@ public sealed partial class DoubleDummySolver
     /// <summary>The lowest card of the run a card of the hand belongs to, the runs split by <paramref name="breakers"/>.</summary>
     private static int RunFoot(ulong hand, ulong breakers, int bit)
     {
-        var run = bit;
-        for (var lower = bit - 1; (lower & 15) >= 2; lower--)
-        {
-            if ((breakers & (1UL << lower)) != 0)
-            {
-                break;
-            }
-
-            if ((hand & (1UL << lower)) != 0)
-            {
-                run = lower;
-            }
-        }
-
-        return run;
+        var feet = RunFeet(hand, breakers) & ((2UL << bit) - 1) & (SuitBits << ((bit >> 4) << 4));
+        return 63 - BitOperations.LeadingZeroCount(feet);
     }
 
     private void Insert(int offset, int n, int bit, int score)
@@ -225,25 +204,6 @@ public sealed partial class DoubleDummySolver
         return score + (2 * (ours - theirsLength));
     }
 
-    /// <summary>In a suit contract, no more rounds of a side suit than an opponent holding trumps can follow.</summary>
-    private int RuffLimit(int rounds, int at, int suit, ulong first, ulong second, bool firstRuffs, bool secondRuffs)
-    {
-        if (strain < 4 && suit != strain)
-        {
-            if (firstRuffs)
-            {
-                rounds = Math.Min(rounds, BitOperations.PopCount((first >> at) & SuitBits));
-            }
-
-            if (secondRuffs)
-            {
-                rounds = Math.Min(rounds, BitOperations.PopCount((second >> at) & SuitBits));
-            }
-        }
-
-        return rounds;
-    }
-
     private bool RuffsIn(int seat, int at, ulong trumps) =>
         ((hands[seat] >> at) & SuitBits) == 0 && (hands[seat] & trumps) != 0;
 
@@ -269,219 +229,6 @@ public sealed partial class DoubleDummySolver
         }
 
         return (winning >> 4) != strain || (trumps >> winning) > 1;
-    }
-
-    /// <summary>
-    /// Tricks the side on lead is sure of whatever the others do: its leader's cards above every card the
-    /// opponents hold in the suit, cashed one after another (not in a suit where partner holds a card above
-    /// the lowest of them and might have to overtake), in a suit contract only as many rounds as an
-    /// opponent who holds trumps can follow. Settles the question when they reach it, or when the rest
-    /// cannot.
-    /// </summary>
-    private bool QuickTricksSettle(int seat, int left, int need, out bool northSouthMake, out ulong ranks)
-    {
-        ranks = 0;
-        var hand = hands[seat];
-        var first = hands[seat ^ 1];
-        var second = hands[seat ^ 3];
-        var trumps = strain < 4 ? SuitBits << (strain << 4) : 0;
-        var firstRuffs = (first & trumps) != 0;
-        var secondRuffs = (second & trumps) != 0;
-        // a partner left with nothing but trumps must ruff a side-suit winner and takes the lead away
-        var partnerHand = hands[seat ^ 2];
-        var partnerOnlyTrumps = strain < 4 && partnerHand != 0 && (partnerHand & ~trumps) == 0;
-        var sure = 0;
-        Span<int> suitTricks = stackalloc int[4];
-        Span<ulong> suitRanks = stackalloc ulong[4];
-        for (var suit = 0; suit < 4; suit++)
-        {
-            var at = suit << 4;
-            var mine = (hand >> at) & SuitBits;
-            if (mine == 0 || (partnerOnlyTrumps && suit != strain))
-            {
-                continue;
-            }
-
-            var theirs = ((first | second) >> at) & SuitBits;
-            var top = TopRank(theirs);
-            var winners = mine >> (top + 1) << (top + 1);
-            var partners = (partnerHand >> at) & SuitBits;
-            if (winners == 0)
-            {
-                continue;
-            }
-
-            if (TopRank(partners) > BitOperations.TrailingZeroCount(winners))
-            {
-                // partner may have to overtake a winner and the lead would leave this hand
-                continue;
-            }
-
-            // with the opponents out of the suit, whether partner's cards stay below ours still rests on the ranks
-            suitRanks[suit] = theirs != 0 || partners != 0 ? winners << at : 0;
-            suitTricks[suit] = RuffLimit(BitOperations.PopCount(winners), at, suit, first, second, firstRuffs, secondRuffs);
-            sure += suitTricks[suit];
-        }
-
-        northSouthMake = (seat & 1) == 0;
-        // the tricks the leader's side must be sure of to settle the question its way
-        var wanted = northSouthMake ? need : left - need + 1;
-        if (sure >= wanted)
-        {
-            ranks = FewestRanksFor(wanted, suitTricks, suitRanks);
-            return true;
-        }
-
-        for (var suit = 0; suit < 4; suit++)
-        {
-            ranks |= suitRanks[suit];
-        }
-
-        sure += PartnersSureTricks(seat, sure, firstRuffs, secondRuffs, ref ranks);
-        return sure >= wanted;
-    }
-
-    /// <summary>
-    /// The ranks of as few suits as reach the tricks wanted: suits whose winners rest on no rank first,
-    /// then the richest. The fewer cards an answer pins, the more positions its memory serves.
-    /// </summary>
-    private static ulong FewestRanksFor(int wanted, Span<int> suitTricks, Span<ulong> suitRanks)
-    {
-        var got = 0;
-        for (var suit = 0; suit < 4; suit++)
-        {
-            if (suitRanks[suit] == 0)
-            {
-                got += suitTricks[suit];
-            }
-        }
-
-        var ranks = 0UL;
-        while (got < wanted)
-        {
-            var richest = -1;
-            for (var suit = 0; suit < 4; suit++)
-            {
-                if (suitRanks[suit] != 0 && (richest < 0 || suitTricks[suit] > suitTricks[richest]))
-                {
-                    richest = suit;
-                }
-            }
-
-            got += suitTricks[richest];
-            ranks |= suitRanks[richest];
-            suitRanks[richest] = 0;
-        }
-
-        return ranks;
-    }
-
-    /// <summary>
-    /// In a suit contract the hand holding the top trump wins a trick with it and with each trump below it
-    /// that it holds in an unbroken run from the top: nothing can beat one of them when it is played.
-    /// Settles the question when those tricks reach it, or leave the other side short.
-    /// </summary>
-    private bool TopTrumpsSettle(int left, int need, out bool northSouthMake, out ulong ranks)
-    {
-        northSouthMake = false;
-        ranks = 0;
-        if (strain == 4)
-        {
-            return false;
-        }
-
-        var at = strain << 4;
-        var trumps = ((hands[0] | hands[1] | hands[2] | hands[3]) >> at) & SuitBits;
-        if (trumps == 0)
-        {
-            return false;
-        }
-
-        var top = TopRank(trumps);
-        var holder = 0;
-        while (((hands[holder] >> at) & (1UL << top)) == 0)
-        {
-            holder++;
-        }
-
-        var mine = (hands[holder] >> at) & SuitBits;
-        var run = 0UL;
-        for (var rank = top; rank >= 2 && (trumps & (1UL << rank)) != 0 && (mine & (1UL << rank)) != 0; rank--)
-        {
-            run |= 1UL << rank;
-        }
-
-        var sure = BitOperations.PopCount(run);
-        northSouthMake = (holder & 1) == 0;
-        var wanted = northSouthMake ? need : left - need + 1;
-        if (sure < wanted)
-        {
-            return false;
-        }
-
-        // only the top trumps the answer needs: a like position holds at least those in one run
-        while (BitOperations.PopCount(run) > wanted)
-        {
-            run &= run - 1;
-        }
-
-        ranks = run << at;
-        return true;
-    }
-
-    /// <summary>
-    /// After the leader's own winners, one more suit: a low card led to partner's cards above every card
-    /// the opponents hold there, in a suit where the leader has no winner of his own, so partner wins and
-    /// cashes them. Partner needs enough other cards to keep them while the leader cashes.
-    /// </summary>
-    private int PartnersSureTricks(int seat, int cashedFirst, bool firstRuffs, bool secondRuffs, ref ulong ranks)
-    {
-        var hand = hands[seat];
-        var partner = hands[seat ^ 2];
-        var first = hands[seat ^ 1];
-        var second = hands[seat ^ 3];
-        var best = 0;
-        var bestRanks = 0UL;
-        for (var suit = 0; suit < 4; suit++)
-        {
-            var at = suit << 4;
-            var mine = (hand >> at) & SuitBits;
-            var theirs = ((first | second) >> at) & SuitBits;
-            var partners = (partner >> at) & SuitBits;
-            if (mine == 0 || theirs == 0 || partners == 0)
-            {
-                continue;
-            }
-
-            var top = TopRank(theirs);
-            if (TopRank(mine) > top || BitOperations.PopCount(partner) - BitOperations.PopCount(partners) < cashedFirst)
-            {
-                continue;
-            }
-
-            var winners = BitOperations.PopCount(partners >> (top + 1));
-            if (strain < 4 && suit != strain)
-            {
-                if (firstRuffs)
-                {
-                    winners = Math.Min(winners, BitOperations.PopCount((first >> at) & SuitBits));
-                }
-
-                if (secondRuffs)
-                {
-                    winners = Math.Min(winners, BitOperations.PopCount((second >> at) & SuitBits));
-                }
-            }
-
-            if (winners > best)
-            {
-                best = winners;
-                bestRanks = (partners >> (top + 1)) << (top + 1) << at;
-            }
-        }
-
-        ranks |= bestRanks;
-        return best;
     }
 
     private static int TopRank(ulong suitBits) => suitBits == 0 ? 0 : 63 - BitOperations.LeadingZeroCount(suitBits);

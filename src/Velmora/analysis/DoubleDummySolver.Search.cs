@@ -14,7 +14,7 @@ public sealed partial class DoubleDummySolver
     private const int MovesPerDepth = 13;
     private const int MaxDepth = 53;
 
-    private readonly ulong[] hands = new ulong[4];
+    private FourHands hands;
     private readonly int[] moves = new int[MaxDepth * MovesPerDepth];
     private readonly int[] moveScores = new int[MaxDepth * MovesPerDepth];
     private readonly int[] leadKillers = [.. Enumerable.Repeat(TranspositionTable.NoBest, 14)];
@@ -28,7 +28,6 @@ public sealed partial class DoubleDummySolver
     private int nsTricks;
     private ulong lastTrickRank;
     private int rootTried;
-    private readonly RecentKey[] recentKeys = new RecentKey[256];
 
     /// <summary>Positions visited since the solver was made, for the benchmarks' curiosity.</summary>
     public long Nodes { get; private set; }
@@ -62,12 +61,13 @@ public sealed partial class DoubleDummySolver
             }
 
             need = target - nsTricks;
-            if (SureTricksSettle(seat, left, need, out var settled, out ranks))
+            ref var start = ref TrickStartOf();
+            if (SureTricksSettle(in start.Sure, seat, left, need, out var settled, out ranks))
             {
                 return settled;
             }
 
-            key = KeyOf();
+            key = KeyOf(ref start);
             if (table.TrySettle(key, need, out var made, out var tops, out var best))
             {
                 ranks = CardsOfTops(tops);
@@ -220,6 +220,22 @@ public sealed partial class DoubleDummySolver
     private ulong CardsOfTops(int tops)
     {
         var all = hands[0] | hands[1] | hands[2] | hands[3];
+        if (Bmi2.X64.IsSupported)
+        {
+            // each suit's top places among all the cards left, laid onto those cards in one deposit
+            var places = 0UL;
+            var below = 0;
+            for (var suit = 0; suit < 4; suit++)
+            {
+                var n = BitOperations.PopCount(all & (SuitBits << (suit << 4)));
+                var top = Math.Min((tops >> (4 * suit)) & 15, n);
+                places |= ((1UL << top) - 1) << (below + n - top);
+                below += n;
+            }
+
+            return Bmi2.X64.ParallelBitDeposit(places, all);
+        }
+
         var cards = 0UL;
         for (var suit = 0; suit < 4; suit++)
         {
@@ -290,95 +306,5 @@ public sealed partial class DoubleDummySolver
         }
 
         return -1;
-    }
-
-    /// <summary>Each suit's cards left renumbered from the top, so only who holds which place matters.</summary>
-    private TranspositionTable.Key KeyOf()
-    {
-        // the look-ahead and then the search of the lead it chose reach the same trick's start
-        var h0 = hands[0];
-        var h1 = hands[1];
-        var h2 = hands[2];
-        var h3 = hands[3];
-        var slot = (int)((((h0 * 0x9E3779B97F4A7C15UL) ^ (h1 * 0xC2B2AE3D27D4EB4FUL) ^ (h2 * 0x165667B19E3779F9UL) ^ h3) * 0xD6E8FEB86659FD93UL) >> 56);
-        ref var known = ref recentKeys[slot];
-        if (known.H0 == h0 && known.H1 == h1 && known.H2 == h2 && known.H3 == h3 && known.LeaderAndStrain == (leader | (strain << 2)))
-        {
-            return known.Key;
-        }
-
-        var key = NewKeyOf();
-        known = new RecentKey(h0, h1, h2, h3, leader | (strain << 2), key);
-        return key;
-    }
-
-    /// <summary>A position whose key was made lately: the four hands, the leader and strain.</summary>
-    private readonly record struct RecentKey(ulong H0, ulong H1, ulong H2, ulong H3, int LeaderAndStrain, TranspositionTable.Key Key);
-
-    private TranspositionTable.Key NewKeyOf()
-    {
-        var all = hands[0] | hands[1] | hands[2] | hands[3];
-        ulong k0 = 0, k1 = 0, k2 = 0, lengths = 0;
-        var holders = 0u;
-        for (var suit = 0; suit < 4; suit++)
-        {
-            var at = (suit << 4) + 2;
-            var left = (all >> at) & 0x1FFF;
-            var up = 13 - BitOperations.PopCount(left);
-            var place = 13 * suit;
-            k0 |= (Extract((hands[0] >> at) & 0x1FFF, left) << up) << place;
-            k1 |= (Extract((hands[1] >> at) & 0x1FFF, left) << up) << place;
-            k2 |= (Extract((hands[2] >> at) & 0x1FFF, left) << up) << place;
-            for (var seat = 0; seat < 4; seat++)
-            {
-                lengths |= (ulong)BitOperations.PopCount((hands[seat] >> at) & 0x1FFF) << ((16 * seat) + (4 * suit));
-            }
-
-            holders |= TopHolders(left, at) << (8 * suit);
-        }
-
-        // with no trumps left in any hand the play is no trump's, so such positions share its entries
-        var keyStrain = strain < 4 && ((all >> (strain << 4)) & SuitBits) == 0 ? 4 : strain;
-        return new TranspositionTable.Key(k0, k1, k2, lengths, (uint)leader | ((uint)keyStrain << 2), holders);
-    }
-
-    /// <summary>A bit for the hand holding a suit's top card, and four bits up one for the second card's.</summary>
-    private uint TopHolders(ulong left, int at)
-    {
-        var holders = 0u;
-        for (var place = 0; place < 2 && left != 0; place++)
-        {
-            var top = 63 - BitOperations.LeadingZeroCount(left);
-            left &= ~(1UL << top);
-            var bit = 1UL << (top + at);
-            var hand = (hands[0] & bit) != 0 ? 0 : (hands[1] & bit) != 0 ? 1 : (hands[2] & bit) != 0 ? 2 : 3;
-            holders |= 1u << (hand + (4 * place));
-        }
-
-        return holders;
-    }
-
-    private static ulong Extract(ulong value, ulong mask)
-    {
-        if (Bmi2.X64.IsSupported)
-        {
-            return Bmi2.X64.ParallelBitExtract(value, mask);
-        }
-
-        ulong result = 0;
-        var place = 0;
-        while (mask != 0)
-        {
-            var low = mask & (~mask + 1);
-            if ((value & low) != 0)
-            {
-                result |= 1UL << place;
-            }
-
-            place++;
-            mask &= mask - 1;
-        }
-
-        return result;
     }
 }

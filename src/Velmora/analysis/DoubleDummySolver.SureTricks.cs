@@ -3,18 +3,271 @@ using System.Numerics;
 namespace Velmora.Analysis;
 
 /// <summary>
-/// More tricks a side is sure of whatever the others do, each a cut-off of its own.
+/// More tricks a side is sure of whatever the others do, each a cut-off of its own. What a position
+/// holds of them does not depend on the tricks asked, so it is worked out once for a trick's start
+/// (<see cref="SureTricksOf"/>) and then answers every question asked there (<see cref="SureTricksSettle"/>).
 /// </summary>
 public sealed partial class DoubleDummySolver
 {
+    /// <summary>The sure tricks of a trick's start, whatever the tricks asked.</summary>
+    private struct SureTricks
+    {
+        /// <summary>The leader's cashing winners of each suit, where whether they win rests on their ranks.</summary>
+        public ulong SuitRanks;
+
+        /// <summary>Partner's winners in the suit the leader can reach them by.</summary>
+        public ulong PartnerRanks;
+
+        /// <summary>The top trump's holder's unbroken run from the top.</summary>
+        public ulong TopRun;
+
+        /// <summary>Every trump left.</summary>
+        public ulong Trumps;
+
+        /// <summary>The leader's cashing tricks of each suit, four bits a suit.</summary>
+        public int SuitTricks;
+
+        public int Quick;
+        public int Partner;
+        public int TrumpsNorthSouth;
+        public int TrumpsEastWest;
+        public bool TopRunNorthSouth;
+    }
+
     /// <summary>
     /// The sure-trick cut-offs at a trick's start, in the order the search asks them: the leader's
     /// quick tricks, the top trumps, the trumps' length.
     /// </summary>
-    private bool SureTricksSettle(int seat, int left, int need, out bool northSouthMake, out ulong ranks) =>
-        QuickTricksSettle(seat, left, need, out northSouthMake, out ranks)
-        || TopTrumpsSettle(left, need, out northSouthMake, out ranks)
-        || TrumpLengthSettle(left, need, out northSouthMake, out ranks);
+    private bool SureTricksSettle(in SureTricks sure, int seat, int left, int need, out bool northSouthMake, out ulong ranks) =>
+        QuickTricksSettle(in sure, seat, left, need, out northSouthMake, out ranks)
+        || TopTrumpsSettle(in sure, left, need, out northSouthMake, out ranks)
+        || TrumpLengthSettle(in sure, left, need, out northSouthMake, out ranks);
+
+    private SureTricks SureTricksOf(int seat)
+    {
+        var sure = default(SureTricks);
+        QuickTricks(seat, ref sure);
+        if (strain < 4)
+        {
+            TopTrumps(ref sure);
+            var at = strain << 4;
+            sure.TrumpsNorthSouth = Math.Max(TrumpTricks(0, at), TrumpTricks(2, at));
+            sure.TrumpsEastWest = Math.Max(TrumpTricks(1, at), TrumpTricks(3, at));
+        }
+
+        return sure;
+    }
+
+    /// <summary>
+    /// Settles the question when the leader's quick tricks reach it, or leave the other side short;
+    /// failing that, with partner's sure tricks after them.
+    /// </summary>
+    private static bool QuickTricksSettle(in SureTricks sure, int seat, int left, int need, out bool northSouthMake, out ulong ranks)
+    {
+        northSouthMake = (seat & 1) == 0;
+        // the tricks the leader's side must be sure of to settle the question its way
+        var wanted = northSouthMake ? need : left - need + 1;
+        if (sure.Quick >= wanted)
+        {
+            ranks = FewestRanksFor(wanted, sure.SuitTricks, sure.SuitRanks);
+            return true;
+        }
+
+        ranks = sure.SuitRanks | sure.PartnerRanks;
+        return sure.Quick + sure.Partner >= wanted;
+    }
+
+    /// <summary>
+    /// Tricks the side on lead is sure of whatever the others do: its leader's cards above every card the
+    /// opponents hold in the suit, cashed one after another (not in a suit where partner holds a card above
+    /// the lowest of them and might have to overtake), in a suit contract only as many rounds as an
+    /// opponent who holds trumps can follow; then partner's, reached by a low card.
+    /// </summary>
+    private void QuickTricks(int seat, ref SureTricks sure)
+    {
+        var hand = hands[seat];
+        var first = hands[seat ^ 1];
+        var second = hands[seat ^ 3];
+        var trumps = strain < 4 ? SuitBits << (strain << 4) : 0;
+        var firstRuffs = (first & trumps) != 0;
+        var secondRuffs = (second & trumps) != 0;
+        var partnerHand = hands[seat ^ 2];
+        var theirs = first | second;
+        var theirTopAndBelow = FillDown(theirs);
+        var winners = hand & ~theirTopAndBelow;
+        if (strain < 4 && partnerHand != 0 && (partnerHand & ~trumps) == 0)
+        {
+            // a partner left with nothing but trumps must ruff a side-suit winner and takes the lead away
+            winners &= trumps;
+        }
+
+        // partner may have to overtake a winner and the lead would leave this hand
+        winners &= ~SuitsOf(partnerHand & FillUp(winners));
+        // with the opponents out of the suit, whether partner's cards stay below ours still rests on the ranks
+        sure.SuitRanks = winners & SuitsOf(theirs | partnerHand);
+        for (var suit = 0; suit < 4; suit++)
+        {
+            var at = suit << 4;
+            var tricks = RuffLimit(BitOperations.PopCount((winners >> at) & SuitBits), at, suit, first, second, firstRuffs, secondRuffs);
+            sure.SuitTricks |= tricks << (4 * suit);
+            sure.Quick += tricks;
+        }
+
+        sure.Partner = PartnersSureTricks(seat, sure.Quick, theirTopAndBelow, firstRuffs, secondRuffs, out sure.PartnerRanks);
+    }
+
+    /// <summary>In a suit contract, no more rounds of a side suit than an opponent holding trumps can follow.</summary>
+    private int RuffLimit(int rounds, int at, int suit, ulong first, ulong second, bool firstRuffs, bool secondRuffs)
+    {
+        if (strain < 4 && suit != strain)
+        {
+            if (firstRuffs)
+            {
+                rounds = Math.Min(rounds, BitOperations.PopCount((first >> at) & SuitBits));
+            }
+
+            if (secondRuffs)
+            {
+                rounds = Math.Min(rounds, BitOperations.PopCount((second >> at) & SuitBits));
+            }
+        }
+
+        return rounds;
+    }
+
+    /// <summary>
+    /// The ranks of as few suits as reach the tricks wanted: suits whose winners rest on no rank first,
+    /// then the richest. The fewer cards an answer pins, the more positions its memory serves.
+    /// </summary>
+    private static ulong FewestRanksFor(int wanted, int suitTricks, ulong suitRanks)
+    {
+        var got = 0;
+        for (var suit = 0; suit < 4; suit++)
+        {
+            if ((suitRanks & (SuitBits << (suit << 4))) == 0)
+            {
+                got += (suitTricks >> (4 * suit)) & 15;
+            }
+        }
+
+        var ranks = 0UL;
+        while (got < wanted)
+        {
+            var richest = -1;
+            var most = -1;
+            for (var suit = 0; suit < 4; suit++)
+            {
+                var tricks = (suitTricks >> (4 * suit)) & 15;
+                if ((suitRanks & (SuitBits << (suit << 4))) != 0 && tricks > most)
+                {
+                    richest = suit;
+                    most = tricks;
+                }
+            }
+
+            got += most;
+            ranks |= suitRanks & (SuitBits << (richest << 4));
+            suitRanks &= ~(SuitBits << (richest << 4));
+        }
+
+        return ranks;
+    }
+
+    /// <summary>
+    /// After the leader's own winners, one more suit: a low card led to partner's cards above every card
+    /// the opponents hold there, in a suit where the leader has no winner of his own, so partner wins and
+    /// cashes them. Partner needs enough other cards to keep them while the leader cashes.
+    /// </summary>
+    private int PartnersSureTricks(int seat, int cashedFirst, ulong theirTopAndBelow, bool firstRuffs, bool secondRuffs, out ulong ranks)
+    {
+        var hand = hands[seat];
+        var partner = hands[seat ^ 2];
+        var first = hands[seat ^ 1];
+        var second = hands[seat ^ 3];
+        // suits all four hands hold where the leader has no winner of his own
+        var open = SuitsOf(hand) & SuitsOf(first | second) & SuitsOf(partner) & ~SuitsOf(hand & ~theirTopAndBelow);
+        var partnersWinners = partner & ~theirTopAndBelow & open;
+        var best = 0;
+        ranks = 0;
+        for (var suits = SuitsOf(partnersWinners); suits != 0; suits &= ~(SuitBits << (BitOperations.TrailingZeroCount(suits) & ~15)))
+        {
+            var at = BitOperations.TrailingZeroCount(suits) & ~15;
+            if (BitOperations.PopCount(partner) - BitOperations.PopCount(partner & (SuitBits << at)) < cashedFirst)
+            {
+                continue;
+            }
+
+            var suitWinners = partnersWinners & (SuitBits << at);
+            var winners = RuffLimit(BitOperations.PopCount(suitWinners), at, at >> 4, first, second, firstRuffs, secondRuffs);
+            if (winners > best)
+            {
+                best = winners;
+                ranks = suitWinners;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>
+    /// In a suit contract the hand holding the top trump wins a trick with it and with each trump below it
+    /// that it holds in an unbroken run from the top: nothing can beat one of them when it is played.
+    /// </summary>
+    private void TopTrumps(ref SureTricks sure)
+    {
+        var at = strain << 4;
+        var trumps = ((hands[0] | hands[1] | hands[2] | hands[3]) >> at) & SuitBits;
+        sure.Trumps = trumps << at;
+        if (trumps == 0)
+        {
+            return;
+        }
+
+        var top = TopRank(trumps);
+        var holder = 0;
+        while (((hands[holder] >> at) & (1UL << top)) == 0)
+        {
+            holder++;
+        }
+
+        var mine = (hands[holder] >> at) & SuitBits;
+        var run = 0UL;
+        for (var rank = top; rank >= 2 && (trumps & (1UL << rank)) != 0 && (mine & (1UL << rank)) != 0; rank--)
+        {
+            run |= 1UL << rank;
+        }
+
+        sure.TopRun = run << at;
+        sure.TopRunNorthSouth = (holder & 1) == 0;
+    }
+
+    /// <summary>Settles the question when the top trumps' run reaches it, or leaves the other side short.</summary>
+    private static bool TopTrumpsSettle(in SureTricks sure, int left, int need, out bool northSouthMake, out ulong ranks)
+    {
+        northSouthMake = false;
+        ranks = 0;
+        if (sure.Trumps == 0)
+        {
+            return false;
+        }
+
+        var run = sure.TopRun;
+        northSouthMake = sure.TopRunNorthSouth;
+        var wanted = northSouthMake ? need : left - need + 1;
+        if (BitOperations.PopCount(run) < wanted)
+        {
+            return false;
+        }
+
+        // only the top trumps the answer needs: a like position holds at least those in one run
+        while (BitOperations.PopCount(run) > wanted)
+        {
+            run &= run - 1;
+        }
+
+        ranks = run;
+        return true;
+    }
 
     /// <summary>
     /// A hand's trumps each win the trick they are played to unless an opponent plays a higher trump to
@@ -22,7 +275,7 @@ public sealed partial class DoubleDummySolver
     /// trumps less the most of them the opponents' trumps could top one for one. Settles the question
     /// when that many reach it, or leave the other side short. It rests on the order of all the trumps.
     /// </summary>
-    private bool TrumpLengthSettle(int left, int need, out bool northSouthMake, out ulong ranks)
+    private bool TrumpLengthSettle(in SureTricks sure, int left, int need, out bool northSouthMake, out ulong ranks)
     {
         northSouthMake = false;
         ranks = 0;
@@ -31,23 +284,16 @@ public sealed partial class DoubleDummySolver
             return false;
         }
 
-        var at = strain << 4;
-        var northSouth = Math.Max(TrumpTricks(0, at), TrumpTricks(2, at));
-        var eastWest = Math.Max(TrumpTricks(1, at), TrumpTricks(3, at));
-        if (northSouth >= need)
+        if (sure.TrumpsNorthSouth >= need)
         {
             northSouthMake = true;
         }
-        else if (left - eastWest < need)
-        {
-            northSouthMake = false;
-        }
-        else
+        else if (left - sure.TrumpsEastWest >= need)
         {
             return false;
         }
 
-        ranks = (hands[0] | hands[1] | hands[2] | hands[3]) & (SuitBits << at);
+        ranks = sure.Trumps;
         return true;
     }
 
