@@ -11,9 +11,11 @@ plays a legal card. Boards are counted from the hand records the game writes bes
 Prints every frame after the first whose own work passed 8 ms, and the resident memory sampled
 from /proc as each board ends, with its growth from the first board to the last.
 
-Usage: python3 bench/long-run.py [--boards 5] [--frames 15000] [--seed 7] [--keep DIR] [--parts [--over MS]] [--cold-renderer]
+Usage: python3 bench/long-run.py [--boards 5] [--frames 15000] [--seed 7] [--keep DIR] [--parts [--over MS]] [--maps] [--cold-renderer]
 Needs Xvfb and xdotool. --parts also writes the frame parts log (VELMORA_FRAME_PARTS) to DIR and prints
-every frame after the first whose own work passed --over milliseconds (6) with its parts.
+every frame after the first whose own work passed --over milliseconds (6) with its parts. --maps reads
+/proc/PID/smaps as each board ends and prints the resident memory by mapping (the heap, anonymous
+mappings, each library) and the mappings that grew most from the first board to the last.
 Exits 1 when a frame passed 8 ms or memory grew by more than --growth MiB.
 """
 
@@ -39,6 +41,39 @@ STALL_SECONDS = 60
 def resident_mib(pid):
     with open(f"/proc/{pid}/status") as status:
         return next(int(line.split()[1]) for line in status if line.startswith("VmRSS")) / 1024
+
+
+def mapped_kib(pid, keep=None):
+    """Resident KiB of each mapping from /proc/PID/smaps, by (start address, what it maps); a copy goes to keep."""
+    mapped, key = {}, None
+    with open(f"/proc/{pid}/smaps") as smaps:
+        text = smaps.read()
+    if keep:
+        with open(keep, "w") as copy:
+            copy.write(text)
+    for fields in (line.split() for line in text.splitlines() if line):
+        if "-" in fields[0] and not fields[0].endswith(":"):
+            key = (fields[0].split("-")[0], fields[5] if len(fields) > 5 else "[anon]")
+        elif fields[0] == "Rss:":
+            mapped[key] = mapped.get(key, 0) + int(fields[1])
+    return mapped
+
+
+def print_mapping_growth(maps):
+    """Resident memory by kind of mapping as each board ended, and the mappings that grew most from the first board to the last."""
+    def kind(what):
+        return os.path.basename(what) if what.startswith("/") else what
+    kinds = sorted({kind(what) for mapped in maps for _, what in mapped})
+    totals = [{k: sum(kib for (_, what), kib in mapped.items() if kind(what) == k) for k in kinds} for mapped in maps]
+    changed = [k for k in kinds if max(t[k] for t in totals[1:]) - min(t[k] for t in totals[1:]) >= 256]
+    print("resident MiB by mapping as each board ended (kinds that moved by 0.25 MiB or more after board 1):")
+    for k in changed:
+        print(f"  {k[:40]:40} " + " ".join(f"{t[k] / 1024:7.1f}" for t in totals))
+    first, last = maps[1], maps[-1]
+    grown = sorted(((last.get(key, 0) - first.get(key, 0), key) for key in set(first) | set(last)), reverse=True)
+    print("mappings that grew most from the first board to the last (KiB):")
+    for kib, (start, what) in grown[:8]:
+        print(f"  {kib:+8d} {start} {what}")
 
 
 def boards_played(data):
@@ -74,9 +109,12 @@ def play(game, env, data, args):
     process = subprocess.Popen([game, "--data-dir", data, "--seed", str(args.seed)], env=env,
                                stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
     samples = []  # (board, frame, MiB) as each board ends
+    maps = []  # with --maps, the resident KiB of each mapping as each board ends
     try:
         open_table(env, log)
         samples.append((0, compare.last_frame(log), resident_mib(process.pid)))
+        if args.maps:
+            maps.append(mapped_kib(process.pid, args.keep and os.path.join(data, "smaps-0")))
         played, progress = 0, time.time()
         while played < args.boards or compare.last_frame(log) < args.frames:
             if process.poll() is not None:
@@ -88,6 +126,8 @@ def play(game, env, data, args):
             if now > played:
                 played, progress = now, time.time()
                 samples.append((played, compare.last_frame(log), resident_mib(process.pid)))
+                if args.maps:
+                    maps.append(mapped_kib(process.pid, args.keep and os.path.join(data, f"smaps-{played}")))
                 print(f"board {played} played by frame {samples[-1][1]}, {samples[-1][2]:.1f} MiB", file=sys.stderr)
             elif played < args.boards and time.time() - progress > STALL_SECONDS:
                 shot = os.path.join(args.keep or data, "stalled.png")
@@ -98,7 +138,7 @@ def play(game, env, data, args):
         process.send_signal(signal.SIGTERM)
         process.wait()
     peak_mib = next(int(line.split()[1]) for line in peak.splitlines() if line.startswith("VmHWM")) / 1024
-    return compare.read_log(log), samples, peak_mib
+    return compare.read_log(log), samples, peak_mib, maps
 
 
 def prime_renderer(game, env, work, seed):
@@ -133,6 +173,8 @@ def print_frames_over(path, ms):
             if len(fields) < 3 or fields[0] == "1":
                 continue
             values = dict(field.split("=", 1) for field in fields[2:] if "=" in field and not field.startswith("{"))
+            if "save" not in values:
+                continue  # the last line, cut short when the game was stopped
             times = {name: float(values[name].split("/")[0]) for name in PART_NAMES if name in values}
             own = sum(times.values())
             if own <= ms:
@@ -155,6 +197,8 @@ def main():
     parser.add_argument("--keep", help="keep the build, data folder and logs in this folder")
     parser.add_argument("--parts", action="store_true", help="also log where each frame's time went")
     parser.add_argument("--over", type=float, default=6.0, help="with --parts, list the frames whose own work passed this, with their parts")
+    parser.add_argument("--maps", action="store_true",
+                        help="also read /proc/PID/smaps as each board ends and say which mappings grew")
     parser.add_argument("--cold-renderer", action="store_true",
                         help="leave the software renderer's shader cache empty too, as on the first start on a machine")
     args = parser.parse_args()
@@ -170,7 +214,7 @@ def main():
             shaders = prime_renderer(game, env, work, args.seed)
             if os.path.isdir(shaders):
                 shutil.copytree(shaders, os.path.join(data, "cache", "mesa_shader_cache"))
-        lines, samples, peak = play(game, env, data, args)
+        lines, samples, peak, maps = play(game, env, data, args)
     finally:
         xvfb.terminate()
         xvfb.wait()
@@ -184,6 +228,8 @@ def main():
           + f" (peak {peak:.1f} MiB)")
     growth = samples[-1][2] - samples[1][2] if len(samples) > 1 else 0.0
     print(f"growth from the first board to the last: {growth:+.1f} MiB")
+    if len(maps) > 2:
+        print_mapping_growth(maps)
     compare.print_slow_frames(slow)
     if args.parts:
         print_frames_over(os.path.join(data, "parts.log"), args.over)

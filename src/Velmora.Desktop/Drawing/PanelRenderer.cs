@@ -35,8 +35,11 @@ public sealed class PanelRenderer
                 continue;
             }
 
-            foreach (var component in item.Components)
+            // Indexed: a foreach over the list's interface boxes an enumerator per object per frame.
+            var components = item.Components;
+            for (var i = 0; i < components.Count; i++)
             {
+                var component = components[i];
                 if (component is UiElement { enabled: true } element)
                 {
                     DrawElement(element, full);

@@ -54,6 +54,8 @@ public static class GameRun
         using var services = plan.Services ?? DesktopServices.Open(opened.Store, DesktopServices.DefaultDeploymentFile, console);
         var host = new Host(backend, opened.Store, random, new SystemClock(), services.Scenes);
         host.ProblemReported += problem => console.WriteLine($"velmora: {problem}");
+        var rounds = new RoundCollection();
+        host.NewRoundStarted += rounds.Ask;
         services.Attach(host, Environment.GetEnvironmentVariable(DesktopServices.PreviewVariable), console);
 
         // Last, so the store's notice stays readable above a service's window that dims the game.
@@ -89,6 +91,7 @@ public static class GameRun
             FrameParts.Mark("save");
             var work = pacer.Elapsed;
             WarmUp.FrameWorkEnded();
+            rounds.FrameWorkEnded();
             window.EndFrame(draw);
             FrameParts.Mark("present");
             if (draw)

@@ -124,8 +124,12 @@ public static partial class FrameParts
             var jitted = JitInfo.GetCompiledMethodCount(currentThread: true) - jitCount;
             var jitMs = (JitInfo.GetCompilationTime(currentThread: true) - jitTime).TotalMilliseconds;
             writer.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{frame} {(drew ? 1 : 0)} total={clock.Elapsed.TotalMilliseconds:F2}{line} gc={gcs} paused={pause:F2} heap={GC.GetTotalMemory(false) / 1024} jit={jitted}/{jitMs:F2} upload={UploadedBytes / 1024}{compiled?.Take()}"));
+                $"{frame} {(drew ? 1 : 0)} total={clock.Elapsed.TotalMilliseconds:F2}{line} gc={gcs} paused={pause:F2} heap={GC.GetTotalMemory(false) / 1024} jit={jitted}/{jitMs:F2} upload={UploadedBytes / 1024}{Committed(gcs)}{compiled?.Take()}"));
         }
+
+        /// <summary>After a collection, the memory the collector holds from the system, in KB (known only as of the last collection).</summary>
+        private static string Committed(string gcs) =>
+            gcs.Any(c => c is not (',' or '0')) ? string.Create(CultureInfo.InvariantCulture, $" committed={GC.GetGCMemoryInfo().TotalCommittedBytes / 1024}") : "";
 
         public void Dispose()
         {

@@ -130,6 +130,15 @@ public sealed class Host
         }
     }
 
+    /// <summary>
+    /// Raised when the game starts a new round (a new deal): what the last round made and let go of may
+    /// be handed back now, before the new one builds up its own.
+    /// </summary>
+    public event Action? NewRoundStarted;
+
+    /// <summary>The game has started a new round.</summary>
+    public void StartedNewRound() => NewRoundStarted?.Invoke();
+
     /// <summary>Raised when the game has dealt with a problem the player should hear of outside the screen too (the window prints it).</summary>
     public event Action<string>? ProblemReported;
 

@@ -62,6 +62,7 @@ public sealed partial class GameControl
         }
 
         CardAllignment();
+        Host.StartedNewRound();
     }
 
     private void ClearContractAndTrick()

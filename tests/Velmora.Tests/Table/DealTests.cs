@@ -31,6 +31,25 @@ public class DealTests
     }
 
     [Fact]
+    public void Only_a_deal_tells_the_host_a_new_round_has_started()
+    {
+        // The window hands the last board's garbage back when it hears of one, so a board's own play must not announce it.
+        var table = TableDriver.Start(7);
+        var rounds = 0;
+        table.Host.NewRoundStarted += () => rounds++;
+        table.Step(5);
+        Assert.Equal(0, rounds);
+
+        table.PlayBoard();
+        Assert.Equal(1, rounds);
+
+        table.Press("Next");
+        table.Step(5);
+        table.NewDeal();
+        Assert.Equal(2, rounds);
+    }
+
+    [Fact]
     public void The_same_seed_deals_the_same_cards()
     {
         var first = TableDriver.Start(42);
