@@ -63,13 +63,14 @@ public class SolverBenchmarks
 /// The play hint and the claim check on a full hand, on the deals of a seeded sample of 24 that were the
 /// slowest, and deal 129, the slowest of 60 more (about 18 s for its hint): East to make the opening
 /// lead, the strain the deal's seed modulo five, the memory emptied before each call and the hint's own
-/// smaller solver, as the table uses it.
+/// smaller solver; beside it the hint as the table now works it out, on a worker for each core but one.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
 public class SolverHintBenchmarks
 {
     private readonly DoubleDummySolver solver = new(18);
+    private readonly PlayHintSearch parallel = new(PlayHintSearch.WorkersFor(Environment.ProcessorCount));
     private PlayPosition position = null!;
     private int tricks;
 
@@ -84,10 +85,17 @@ public class SolverHintBenchmarks
     }
 
     [IterationSetup]
-    public void ForgetEarlierCalls() => solver.Forget();
+    public void ForgetEarlierCalls()
+    {
+        solver.Forget();
+        parallel.Forget();
+    }
 
     [Benchmark]
     public BestPlay HintOnAFullHand() => solver.BestCards(position);
+
+    [Benchmark]
+    public BestPlay ParallelHintOnAFullHand() => parallel.BestCards(position);
 
     [Benchmark]
     public bool ClaimOnAFullHand() => solver.TakesAtLeast(position, tricks);

@@ -34,7 +34,11 @@ public sealed partial class DoubleDummySolver
 
     private bool Search(int target, int depth, out ulong ranks)
     {
-        Nodes++;
+        if ((++Nodes & StopCheckMask) == 0)
+        {
+            Stop.ThrowIfCancellationRequested();
+        }
+
         var seat = (leader + count) & 3;
         var atStart = count == 0;
         var left = 0;

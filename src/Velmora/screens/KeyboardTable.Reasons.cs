@@ -50,6 +50,7 @@ public sealed partial class KeyboardTable
         {
             HintsTaken = 0;
             hintCallNumber = -1;
+            ForgetPlayHint();
         }
 
         if (!UserCalls(table) || hintCallNumber != CallNumber(table))

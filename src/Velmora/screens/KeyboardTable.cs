@@ -61,6 +61,7 @@ public sealed partial class KeyboardTable : Behaviour
 
         FollowTable(gc);
         CollectAnalysis(gc);
+        HintAhead(gc);
         // A service's screen over the table takes the keys as it takes the taps.
         if (gc.mGameState != GameState.OnGoing || gc.DialogOpen || Host.OverlayShown)
         {

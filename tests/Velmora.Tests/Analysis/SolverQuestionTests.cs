@@ -59,7 +59,7 @@ public class SolverQuestionTests
     }
 
     /// <summary>A random ending with a random number of cards already on the trick.</summary>
-    private static PlayPosition RandomEnding(SeededRandom random, int cardsEach)
+    internal static PlayPosition RandomEnding(SeededRandom random, int cardsEach)
     {
         var position = new PlayPosition(RandomDeal.Make(random, cardsEach), random.Range(0, 5), random.Range(0, 4));
         for (var played = random.Range(0, 4); played > 0; played--)

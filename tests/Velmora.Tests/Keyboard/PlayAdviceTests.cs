@@ -67,6 +67,119 @@ public class PlayAdviceTests
     }
 
     [Fact]
+    public void A_hint_still_being_worked_out_when_a_card_is_played_is_given_up_and_its_answer_never_shown()
+    {
+        var table = PlayUntil(13);
+        var keys = Keys(table);
+        var search = keys.PlayHintSearcher;
+        using var held = HeldHint.On(keys);
+        table.Backend.TypeKeys("?");
+        Assert.True(held.Started.Wait(TimeSpan.FromSeconds(10)));
+        table.Step(3);
+        Assert.True(keys.Analysing);
+        Assert.Empty(keys.BestCards);
+
+        Assert.True(table.TakeUsersTurn());
+        Assert.True(held.Stopped.Wait(TimeSpan.FromSeconds(10)), "the hint was not stopped when the card was played");
+        Assert.False(keys.Analysing);
+        held.Answer.Set();
+        Assert.True(keys.WaitForAnalysis(TimeSpan.FromSeconds(10)));
+        keys.AnalyseInline = true;
+        keys.PlayHintSearcher = search;
+        table.Backend.StepUntil(() => KeyboardTable.UserSeatToPlay(table.GC) > 0);
+        Assert.Empty(keys.BestCards);
+        Assert.DoesNotContain(table.Gui.Elements, e => e.Background == Art.FocusRing);
+
+        // the next hint is worked out afresh for the table as it now is
+        var (ours, best) = Solve(table.GC);
+        table.Backend.TypeKeys("?");
+        table.Step();
+        Assert.Equal(best, keys.BestCards.ToHashSet());
+        Assert.True(table.Gui.ContainsText("keep " + ours + " of the"), string.Join(" | ", table.Texts));
+        Assert.False(table.Gui.ContainsText("keep 99"));
+        Assert.Equal(2, keys.HintsTaken);
+    }
+
+    [Fact]
+    public void A_claim_made_while_a_hint_is_worked_out_gives_the_hint_up_and_is_answered()
+    {
+        var table = PlayUntil(4);
+        var keys = Keys(table);
+        var (ours, _) = Solve(table.GC);
+        using var held = HeldHint.On(keys);
+        held.Answer.Set();
+        table.Backend.TypeKeys("?");
+        Assert.True(held.Started.Wait(TimeSpan.FromSeconds(10)));
+
+        table.Press("Claim");
+        table.Press("Yes");
+        Assert.True(held.Stopped.Wait(TimeSpan.FromSeconds(10)), "the hint was not given up for the claim");
+        Assert.True(keys.WaitForAnalysis(TimeSpan.FromSeconds(30)));
+        table.Step();
+
+        Assert.Equal(0, keys.ClaimAsked);
+        Assert.Equal(ours >= 4 ? PlayState.GameFinished : PlayState.GameOn, table.GC.mPlayState);
+    }
+
+    [Fact]
+    public void After_a_play_hint_the_next_turns_hint_starts_with_the_turn_and_shows_only_when_asked()
+    {
+        var table = PlayUntil(13);
+        var keys = Keys(table);
+        var search = keys.PlayHintSearcher;
+        var asked = new System.Collections.Concurrent.ConcurrentQueue<PlayPosition>();
+        keys.AnalyseInline = false;
+        keys.PlayHintSearcher = (position, stop) =>
+        {
+            asked.Enqueue(position);
+            return search(position, stop);
+        };
+        table.Step(3);
+        Assert.Empty(asked);
+
+        table.Backend.TypeKeys("?");
+        Assert.True(keys.WaitForAnalysis(TimeSpan.FromSeconds(30)));
+        table.Step();
+        Assert.NotEmpty(keys.BestCards);
+        Assert.True(table.TakeUsersTurn());
+        table.Backend.StepUntil(() => KeyboardTable.UserSeatToPlay(table.GC) > 0);
+        table.Step();
+        Assert.True(keys.WaitForAnalysis(TimeSpan.FromSeconds(30)));
+        table.Step();
+
+        Assert.Equal(2, asked.Count);
+        Assert.Equal(KeyboardTable.PositionOf(table.GC).Hands, asked.Last().Hands);
+        Assert.Empty(keys.BestCards);
+        Assert.DoesNotContain(table.Gui.Elements, e => e.Background == Art.FocusRing);
+        Assert.Equal(1, keys.HintsTaken);
+
+        var (ours, best) = Solve(table.GC);
+        table.Backend.TypeKeys("?");
+        Assert.Equal(best, keys.BestCards.ToHashSet());
+        Assert.True(table.Gui.ContainsText("keep " + ours + " of the"), string.Join(" | ", table.Texts));
+        Assert.Equal(2, asked.Count);
+        Assert.Equal(2, keys.HintsTaken);
+    }
+
+    [Fact]
+    public void A_play_hint_is_forgotten_when_the_next_board_is_dealt()
+    {
+        // the user leads against 3NT, so the hint is asked at the board's first card, which the next board has too
+        var table = TableDriver.Start(3);
+        table.NewDeal(Deal);
+        table.Contract(4, "3NT");
+        table.Backend.TypeKeys("?");
+        table.Step();
+        Assert.NotEmpty(Keys(table).BestCards);
+
+        table.PlayOut();
+        table.Press("Next");
+        table.Step();
+
+        Assert.Empty(Keys(table).BestCards);
+    }
+
+    [Fact]
     public void A_claim_beyond_what_the_solver_finds_is_refused_with_its_number_and_one_it_agrees_with_ends_the_board()
     {
         var table = PlayUntil(4);
@@ -125,5 +238,42 @@ public class PlayAdviceTests
         Assert.Equal(0, Keys(table).ClaimAsked);
         Assert.Equal(PlayState.GameOn, table.GC.mPlayState);
         Assert.Equal(left, table.GC.TricksLeft);
+    }
+
+    /// <summary>
+    /// Stands in for the hint's search on a worker: it begins, holds its answer back until the table gives
+    /// it up and the test lets it go, then answers for the position it was asked about, keeping 99 tricks.
+    /// </summary>
+    private sealed class HeldHint : IDisposable
+    {
+        public ManualResetEventSlim Started { get; } = new();
+
+        public ManualResetEventSlim Stopped { get; } = new();
+
+        public ManualResetEventSlim Answer { get; } = new();
+
+        public static HeldHint On(KeyboardTable keys)
+        {
+            var held = new HeldHint();
+            keys.AnalyseInline = false;
+            keys.PlayHintSearcher = held.Search;
+            return held;
+        }
+
+        public void Dispose()
+        {
+            Started.Dispose();
+            Stopped.Dispose();
+            Answer.Dispose();
+        }
+
+        private BestPlay Search(PlayPosition position, CancellationToken stop)
+        {
+            Started.Set();
+            stop.WaitHandle.WaitOne(TimeSpan.FromSeconds(30));
+            Stopped.Set();
+            Answer.Wait(TimeSpan.FromSeconds(30));
+            return new BestPlay(99, [.. position.LegalCards()]);
+        }
     }
 }

@@ -1,0 +1,94 @@
+namespace Velmora.Analysis;
+
+/// <summary>
+/// What the hint's workers know so far, shared between them: for each run of cards, bounds on the tricks
+/// the side to play takes after it. The best number lies between the highest lower bound and the highest
+/// upper bound; a run is in when its lower bound reaches the best number's upper bound, out when its upper
+/// bound falls short of the best number's lower bound. Each next test asks a run about the one number that
+/// can still tell it apart. Not thread-safe: the search holds a lock around it.
+/// </summary>
+internal sealed class RunBounds
+{
+    private readonly int[] low;
+    private readonly int[] high;
+    private readonly bool[] busy;
+    private int guess;
+
+    public RunBounds(int runs, int tricksLeft, int guess)
+    {
+        low = new int[runs];
+        high = new int[runs];
+        busy = new bool[runs];
+        Array.Fill(high, tricksLeft);
+        this.guess = guess;
+    }
+
+    /// <summary>The most tricks some run is known to keep.</summary>
+    public int Lower => low.Max();
+
+    /// <summary>The most tricks any run may still keep.</summary>
+    public int Upper => high.Max();
+
+    /// <summary>Every run is known to be in or out, and so the best number is known.</summary>
+    public bool Settled
+    {
+        get
+        {
+            for (var run = 0; run < low.Length; run++)
+            {
+                if (!Decided(run))
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+    }
+
+    public bool Keeps(int run) => low[run] >= Upper;
+
+    public bool Decided(int run) => high[run] < Lower || low[run] >= Upper;
+
+    /// <summary>The first run no worker is testing that a test can still place, and the number to test it against.</summary>
+    public bool TryTake(out int run, out int tricks)
+    {
+        var lower = Lower;
+        var upper = Upper;
+        for (run = 0; run < low.Length; run++)
+        {
+            // a run below the best known number is first asked whether it reaches it, a run level with it
+            // whether it beats it; a run whose number is known waits for the others to place it
+            var least = Math.Max(low[run] + 1, lower);
+            var most = Math.Min(high[run], upper);
+            if (!busy[run] && !Decided(run) && least <= most)
+            {
+                tricks = Math.Clamp(guess, least, most);
+                busy[run] = true;
+                return true;
+            }
+        }
+
+        tricks = 0;
+        return false;
+    }
+
+    /// <summary>A test of <paramref name="run"/> was given up before it answered.</summary>
+    public void Drop(int run) => busy[run] = false;
+
+    public void Record(int run, int tricks, bool kept)
+    {
+        busy[run] = false;
+        if (kept)
+        {
+            low[run] = Math.Max(low[run], tricks);
+        }
+        else
+        {
+            high[run] = Math.Min(high[run], tricks - 1);
+        }
+
+        // when every run fails the guess, the next tests step down to the highest number still possible
+        guess = Math.Min(guess, Upper);
+    }
+}
