@@ -9,8 +9,6 @@ public sealed class PlayHintSearch
     /// <summary>What all the workers' memories together may take.</summary>
     public const long MemoryBudget = 64L << 20;
 
-    // a remembered position's entry (48 bytes), its word (8) and its used-lately byte
-    private const long BytesPerPosition = 57;
     private const int MostWorkers = 8;
 
     private static readonly Lazy<PlayHintSearch> Machine = new(() => new PlayHintSearch(WorkersFor(Environment.ProcessorCount)));
@@ -45,7 +43,7 @@ public sealed class PlayHintSearch
     public static int TableBitsFor(int workers)
     {
         var bits = DoubleDummySolver.DefaultTableBits;
-        while (bits > 12 && workers * BytesPerPosition << bits > MemoryBudget)
+        while (bits > 12 && (long)workers * TranspositionTable.BytesPerPosition << bits > MemoryBudget)
         {
             bits--;
         }

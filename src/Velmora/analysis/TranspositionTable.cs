@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 
@@ -31,6 +32,9 @@ internal sealed class TranspositionTable
     private readonly Recent[] recent = new Recent[RecentSize];
     private readonly ulong bucketMask;
 
+
+    /// <summary>What each remembered position takes: its entry, its slot word and its used-lately byte.</summary>
+    public static int BytesPerPosition => Unsafe.SizeOf<Entry>() + sizeof(ulong) + sizeof(byte);
 
     public TranspositionTable(int bits)
     {
