@@ -4,10 +4,11 @@ namespace Velmora.Analysis;
 /// One play hint worked out by several solvers side by side. Each worker takes a run of cards nobody is
 /// asking about and asks its own solver one yes/no question of it, against the best number the others
 /// have found so far; what it learns goes into the shared <see cref="RunBounds"/>, and a question whose
-/// run the others have meanwhile placed is given up. A worker with no run left to take splits a long
+/// run the others have meanwhile placed is given up. A worker with no run left to take splits the longest
 /// question still being asked into the next hand's replies and takes one, while the question's own worker
-/// goes on, so one long question does not leave the others idle. The answer is the one <see cref="DoubleDummySolver.BestCards"/> gives: the same
-/// number and the same cards in the same order.
+/// goes on; a reply that grows long is split again, so every worker helps on one long question, and the
+/// answers are settled from the replies up. The answer is the one <see cref="DoubleDummySolver.BestCards"/>
+/// gives: the same number and the same cards in the same order.
 /// </summary>
 internal sealed class BestCardsRace : IDisposable
 {
@@ -19,12 +20,14 @@ internal sealed class BestCardsRace : IDisposable
     private readonly CancellationTokenSource stopping;
     private readonly object gate = new();
     private readonly long splitAfter;
+    private readonly Action<IReadOnlyList<Card>>? splitting;
 
     private static readonly TimeSpan SplitCheck = TimeSpan.FromMilliseconds(25);
 
-    private BestCardsRace(PlayPosition position, Card[] leads, long splitAfter, CancellationToken stop)
+    private BestCardsRace(PlayPosition position, Card[] leads, long splitAfter, Action<IReadOnlyList<Card>>? splitting, CancellationToken stop)
     {
         this.splitAfter = splitAfter;
+        this.splitting = splitting;
         this.position = position;
         this.leads = leads;
         asked = stop;
@@ -32,8 +35,12 @@ internal sealed class BestCardsRace : IDisposable
         bounds = new RunBounds(leads.Length, position.TricksLeft, FirstGuess(position));
     }
 
-    /// <summary>The hint on these solvers; a question is split only once it has cost <paramref name="splitAfter"/> positions.</summary>
-    public static BestPlay Find(IReadOnlyList<DoubleDummySolver> solvers, PlayPosition position, long splitAfter, CancellationToken stop)
+    /// <summary>
+    /// The hint on these solvers; a question is split only once it has cost <paramref name="splitAfter"/>
+    /// positions, and <paramref name="splitting"/> hears the cards of each question split.
+    /// </summary>
+    public static BestPlay Find(
+        IReadOnlyList<DoubleDummySolver> solvers, PlayPosition position, long splitAfter, CancellationToken stop, Action<IReadOnlyList<Card>>? splitting = null)
     {
         if (position.IsOver)
         {
@@ -53,7 +60,7 @@ internal sealed class BestCardsRace : IDisposable
             leads[runOf[i]] = cards[i];
         }
 
-        using var race = new BestCardsRace(position, leads, splitAfter, stop);
+        using var race = new BestCardsRace(position, leads, splitAfter, splitting, stop);
         race.Run([.. solvers]);
         return new BestPlay(race.bounds.Lower, [.. cards.Where((_, i) => race.bounds.Keeps(runOf[i]))]);
     }
@@ -131,7 +138,7 @@ internal sealed class BestCardsRace : IDisposable
         }
     }
 
-    /// <summary>A run nobody asks about, else a reply nobody has taken, else a reply of a question split now.</summary>
+    /// <summary>A run nobody asks about, else a reply nobody has taken, else a reply of the longest question, split now.</summary>
     private HintQuestion? NextQuestion()
     {
         if (bounds.TryTake(out var run, out var tricks))
@@ -146,14 +153,19 @@ internal sealed class BestCardsRace : IDisposable
             return waiting;
         }
 
-        foreach (var whole in asking)
+        return SplitLongest();
+    }
+
+    private HintQuestion? SplitLongest()
+    {
+        while (asking.Where(q => q.Splittable && q.Cost >= splitAfter).MaxBy(q => q.Cost) is { } longest)
         {
-            if (whole is { Whole: null, Replies: null, Ended: false } && whole.Cost >= splitAfter && CardRuns.Replies(position, whole.Cards) is { Length: > 1 } replies)
+            longest.Split(CardRuns.Continuations(position, longest.Cards));
+            splitting?.Invoke(longest.Cards);
+            if (longest.Replies is [var first, ..])
             {
-                whole.Replies = [.. replies.Select(r => new HintQuestion(whole.Run, [.. whole.Cards, r], whole.Tricks, whole))];
-                whole.Open = replies.Length;
-                asking.AddRange(whole.Replies);
-                return whole.Replies[0];
+                asking.AddRange(longest.Replies);
+                return first;
             }
         }
 
@@ -170,10 +182,9 @@ internal sealed class BestCardsRace : IDisposable
             if (kept is null)
             {
                 // a run's own question given up unsplit is asked again later; a split one waits for its replies
-                if (question is { Whole: null, Replies: null, Ended: false })
+                if (question is { Whole: null, Replies: null or [], Ended: false })
                 {
                     question.Ended = true;
-                    asking.Remove(question);
                     bounds.Drop(question.Run);
                 }
             }
@@ -182,17 +193,18 @@ internal sealed class BestCardsRace : IDisposable
                 Answer(question, kept.Value);
             }
 
+            asking.RemoveAll(q => q.Ended);
             Monitor.PulseAll(gate);
         }
     }
 
     private void Answer(HintQuestion question, bool kept)
     {
+        question.End();
         if (question.Whole is { } whole)
         {
-            question.Ended = true;
             whole.Open--;
-            if (!kept || whole.Open == 0)
+            if (!whole.Ended && whole.SettledBy(kept))
             {
                 Answer(whole, kept);
             }
@@ -200,13 +212,10 @@ internal sealed class BestCardsRace : IDisposable
             return;
         }
 
-        question.End();
-        asking.RemoveAll(q => q.Run == question.Run && q.Ended);
         bounds.Record(question.Run, question.Tricks, kept);
         foreach (var other in asking.Where(q => q.Whole is null && !q.Ended && bounds.Decided(q.Run)).ToList())
         {
             other.End();
-            asking.RemoveAll(q => q.Run == other.Run);
             bounds.Drop(other.Run);
         }
     }

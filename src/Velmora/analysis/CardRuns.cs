@@ -45,24 +45,36 @@ internal static class CardRuns
             : !solver.TakesAtLeast(position, position.TricksLeft - need + 1);
     }
 
-    /// <summary>One card of each run the opponents of the side to play may answer with after <paramref name="cards"/>; none when the side plays next.</summary>
-    public static Card[] Replies(PlayPosition position, IReadOnlyList<Card> cards)
+    /// <summary>
+    /// The ways the play may go on after <paramref name="cards"/>: one card of each run of the next hand
+    /// with a choice, after the cards forced on the hands before it, and whether that hand is on the side
+    /// to play; none once the play is over.
+    /// </summary>
+    public static (Card[][] Paths, bool SideChooses) Continuations(PlayPosition position, IReadOnlyList<Card> cards)
     {
         ArgumentNullException.ThrowIfNull(position);
         ArgumentNullException.ThrowIfNull(cards);
         var side = position.ToPlay & 1;
+        var path = new List<Card>(cards);
         foreach (var card in cards)
         {
             position = position.Play(card);
         }
 
-        if (position.IsOver || (position.ToPlay & 1) == side)
+        while (!position.IsOver)
         {
-            return [];
+            var (next, runOf, runs) = Of(position);
+            if (runs > 1)
+            {
+                var heads = next.Where((_, i) => i == 0 || runOf[i] != runOf[i - 1]);
+                return ([.. heads.Select(card => (Card[])[.. path, card])], (position.ToPlay & 1) == side);
+            }
+
+            path.Add(next[0]);
+            position = position.Play(next[0]);
         }
 
-        var (replies, runOf, _) = Of(position);
-        return [.. replies.Where((_, i) => i == 0 || runOf[i] != runOf[i - 1])];
+        return ([], false);
     }
 
     /// <summary>The cards still in play that the hand to play does not hold: its cards on either side of one are not alike.</summary>

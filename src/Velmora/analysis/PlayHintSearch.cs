@@ -36,6 +36,9 @@ public sealed class PlayHintSearch
     /// </summary>
     internal long SplitAfter { get; init; } = 2_000_000;
 
+    /// <summary>Hears, on a worker's thread, the cards of each question split (for tests that look inside a hint).</summary>
+    internal Action<IReadOnlyList<Card>>? Splitting { get; init; }
+
     /// <summary>A worker for each core but the one the window's frames run on; more than a hand's runs would sit idle.</summary>
     public static int WorkersFor(int processors) => Math.Clamp(processors - 1, 1, MostWorkers);
 
@@ -63,7 +66,7 @@ public sealed class PlayHintSearch
         {
             stop.ThrowIfCancellationRequested();
             solvers ??= [.. Enumerable.Range(0, Workers).Select(_ => new DoubleDummySolver(TableBits))];
-            return BestCardsRace.Find(solvers, position, SplitAfter, stop);
+            return BestCardsRace.Find(solvers, position, SplitAfter, stop, Splitting);
         }
     }
 
