@@ -2,7 +2,8 @@ namespace Velmora.Analysis;
 
 /// <summary>
 /// The legal cards of the hand to play in runs: cards of one suit with nothing between them but cards
-/// gone in earlier tricks play alike, so one card of each run stands for the rest.
+/// gone in earlier tricks, or played to this one and not winning it, play alike, so one card of each
+/// run stands for the rest.
 /// </summary>
 internal static class CardRuns
 {
@@ -77,7 +78,11 @@ internal static class CardRuns
         return ([], false);
     }
 
-    /// <summary>The cards still in play that the hand to play does not hold: its cards on either side of one are not alike.</summary>
+    /// <summary>
+    /// The cards still in play that the hand to play does not hold, and the card winning the trick so far:
+    /// its cards on either side of one are not alike. The trick's other cards are as good as gone: two
+    /// cards with only them between take or lose the trick alike and are equal after it.
+    /// </summary>
     private static ulong BreakersFor(PlayPosition position)
     {
         var others = 0UL;
@@ -86,9 +91,10 @@ internal static class CardRuns
             others |= seat == position.ToPlay ? 0 : position.Hands[seat].Mask;
         }
 
-        foreach (var card in position.Trick)
+        if (position.Trick.Count > 0)
         {
-            others |= 1UL << card.Bit;
+            var winning = (PlayPosition.TrickWinner(position.Leader, position.Trick, position.Strain) - position.Leader) & 3;
+            others |= 1UL << position.Trick[winning].Bit;
         }
 
         return others;

@@ -7,18 +7,20 @@ public class CardRunsTests
 {
     [Theory]
     // East's king and three are parted by West's queen: East, an opponent of North, chooses
-    [InlineData("K3...", "..32.", "SA SK|SA S3", false)]
+    [InlineData("A2...", "K3...", "..32.", "Q.3..", "SA", "SA SK|SA S3", false)]
     // East's king is forced; South, North's partner, throws a diamond or a club
-    [InlineData("K.2..", "..3.2", "SA SK D3|SA SK C2", true)]
+    [InlineData("A2...", "K.2..", "..3.2", "Q.3..", "SA", "SA SK D3|SA SK C2", true)]
     // every hand has one card (or one run) to play right to the end
-    [InlineData("K.2..", "..32.", "", false)]
-    public void After_north_leads_the_ace_the_next_hand_with_a_choice_gives_one_way_for_each_of_its_runs(
-        string east, string south, string ways, bool sideChooses)
+    [InlineData("A2...", "K.2..", "..32.", "Q.3..", "SA", "", false)]
+    // only North's five, beaten by East's king, lies between South's ten and three: they are one run
+    [InlineData("5.2..", "K.3..", "T3...", "Q.4..", "S5", "", false)]
+    public void After_a_lead_the_next_hand_with_a_choice_gives_one_way_for_each_of_its_runs(
+        string north, string east, string south, string west, string lead, string ways, bool sideChooses)
     {
-        var deal = new[] { Hand.Parse("A2..."), Hand.Parse(east), Hand.Parse(south), Hand.Parse("Q.3..") };
+        var deal = new[] { Hand.Parse(north), Hand.Parse(east), Hand.Parse(south), Hand.Parse(west) };
         var position = new PlayPosition(deal, Strains.NoTrump, Seats.North);
 
-        var (paths, side) = CardRuns.Continuations(position, [new Card(3, 14)]);
+        var (paths, side) = CardRuns.Continuations(position, [Card.TryParse(lead)!.Value]);
 
         Assert.Equal(ways, string.Join("|", paths.Select(path => string.Join(" ", path))));
         Assert.Equal(sideChooses, side);
