@@ -21,11 +21,14 @@ internal sealed class BestCardsRace : IDisposable
     private readonly object gate = new();
     private readonly long splitAfter;
     private readonly Action<IReadOnlyList<Card>>? splitting;
+    private readonly IReadOnlyList<HintWorker> workers;
 
     private static readonly TimeSpan SplitCheck = TimeSpan.FromMilliseconds(25);
 
-    private BestCardsRace(PlayPosition position, Card[] leads, long splitAfter, Action<IReadOnlyList<Card>>? splitting, CancellationToken stop)
+    private BestCardsRace(
+        IReadOnlyList<HintWorker> workers, PlayPosition position, Card[] leads, long splitAfter, Action<IReadOnlyList<Card>>? splitting, CancellationToken stop)
     {
+        this.workers = workers;
         this.splitAfter = splitAfter;
         this.splitting = splitting;
         this.position = position;
@@ -36,11 +39,11 @@ internal sealed class BestCardsRace : IDisposable
     }
 
     /// <summary>
-    /// The hint on these solvers; a question is split only once it has cost <paramref name="splitAfter"/>
+    /// The hint on these workers; a question is split only once it has cost <paramref name="splitAfter"/>
     /// positions, and <paramref name="splitting"/> hears the cards of each question split.
     /// </summary>
     public static BestPlay Find(
-        IReadOnlyList<DoubleDummySolver> solvers, PlayPosition position, long splitAfter, CancellationToken stop, Action<IReadOnlyList<Card>>? splitting = null)
+        IReadOnlyList<HintWorker> workers, PlayPosition position, long splitAfter, CancellationToken stop, Action<IReadOnlyList<Card>>? splitting = null)
     {
         if (position.IsOver)
         {
@@ -51,7 +54,7 @@ internal sealed class BestCardsRace : IDisposable
         if (runs == 1)
         {
             // every card is alike: only the number is wanted
-            return new BestPlay(Asking(solvers[0], stop, s => s.Tricks(position)), cards);
+            return new BestPlay(Asking(workers[0].Solver, stop, s => s.Tricks(position)), cards);
         }
 
         var leads = new Card[runs];
@@ -60,8 +63,8 @@ internal sealed class BestCardsRace : IDisposable
             leads[runOf[i]] = cards[i];
         }
 
-        using var race = new BestCardsRace(position, leads, splitAfter, splitting, stop);
-        race.Run([.. solvers]);
+        using var race = new BestCardsRace(workers, position, leads, splitAfter, splitting, stop);
+        race.Run();
         return new BestPlay(race.bounds.Lower, [.. cards.Where((_, i) => race.bounds.Keeps(runOf[i]))]);
     }
 
@@ -73,11 +76,11 @@ internal sealed class BestCardsRace : IDisposable
     /// </summary>
     private static int FirstGuess(PlayPosition position) => (position.TricksLeft + 3) / 2;
 
-    private void Run(DoubleDummySolver[] workers)
+    private void Run()
     {
         using var wake = stopping.Token.Register(WakeAll);
-        var others = workers[1..].Select(solver => Task.Factory.StartNew(
-            () => Work(solver), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default)).ToArray();
+        var others = workers.Skip(1).Select(worker => Task.Factory.StartNew(
+            () => Work(worker), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default)).ToArray();
         try
         {
             Work(workers[0]);
@@ -90,14 +93,14 @@ internal sealed class BestCardsRace : IDisposable
         asked.ThrowIfCancellationRequested();
     }
 
-    private void Work(DoubleDummySolver solver)
+    private void Work(HintWorker worker)
     {
-        while (Take(solver) is { } question)
+        while (Take(worker) is { } question)
         {
             bool kept;
             try
             {
-                kept = Asking(solver, question.Test!.Token, s => CardRuns.Keeps(s, position, question.Cards, question.Tricks));
+                kept = Asking(worker.Solver, question.Test!.Token, s => CardRuns.Keeps(s, position, question.Cards, question.Tricks));
             }
             catch (OperationCanceledException)
             {
@@ -116,36 +119,52 @@ internal sealed class BestCardsRace : IDisposable
     }
 
     /// <summary>Waits for a question to ask; null once every run is placed or the hint is no longer wanted.</summary>
-    private HintQuestion? Take(DoubleDummySolver solver)
+    private HintQuestion? Take(HintWorker worker)
     {
         lock (gate)
         {
-            while (!stopping.IsCancellationRequested && !bounds.Settled)
+            worker.Waiting = true;
+            try
             {
-                if (NextQuestion() is { } question)
+                while (!stopping.IsCancellationRequested && !bounds.Settled)
                 {
-                    question.Taken = true;
-                    question.AskedBy = (solver, solver.Nodes);
-                    question.Test = CancellationTokenSource.CreateLinkedTokenSource(stopping.Token);
-                    return question;
+                    if (NextQuestion(worker) is { } question)
+                    {
+                        question.Taken = true;
+                        question.AskedBy = (worker.Solver, worker.Solver.Nodes);
+                        question.Test = CancellationTokenSource.CreateLinkedTokenSource(stopping.Token);
+                        return question;
+                    }
+
+                    // a question being asked may grow long enough to split
+                    Monitor.Wait(gate, SplitCheck);
                 }
 
-                // a question being asked may grow long enough to split
-                Monitor.Wait(gate, SplitCheck);
+                return null;
             }
-
-            return null;
+            finally
+            {
+                worker.Waiting = false;
+            }
         }
     }
 
-    /// <summary>A run nobody asks about, else a reply nobody has taken, else a reply of the longest question, split now.</summary>
-    private HintQuestion? NextQuestion()
+    /// <summary>
+    /// A run nobody asks about, else a reply nobody has taken, else a reply of the longest question, split
+    /// now; replies are left to a waiting worker with more memory.
+    /// </summary>
+    private HintQuestion? NextQuestion(HintWorker worker)
     {
         if (bounds.TryTake(out var run, out var tricks))
         {
             var question = new HintQuestion(run, [leads[run]], tricks, null);
             asking.Add(question);
             return question;
+        }
+
+        if (workers.Any(other => other.Waiting && other.TableBits > worker.TableBits))
+        {
+            return null;
         }
 
         if (asking.Find(q => !q.Taken && !q.Ended) is { } waiting)
