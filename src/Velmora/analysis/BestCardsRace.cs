@@ -175,14 +175,15 @@ internal sealed class BestCardsRace : IDisposable
         return SplitLongest();
     }
 
+    /// <summary>The first reply of the longest question being asked, split now; a question the play leaves no choice to split is passed over.</summary>
     private HintQuestion? SplitLongest()
     {
         while (asking.Where(q => q.Splittable && q.Cost >= splitAfter).MaxBy(q => q.Cost) is { } longest)
         {
             longest.Split(CardRuns.Continuations(position, longest.Cards));
-            splitting?.Invoke(longest.Cards);
             if (longest.Replies is [var first, ..])
             {
+                splitting?.Invoke(longest.Cards);
                 asking.AddRange(longest.Replies);
                 return first;
             }
