@@ -53,7 +53,7 @@ internal sealed class HintQuestion(int run, Card[] cards, int tricks, HintQuesti
         Open = Replies.Length;
     }
 
-    /// <summary>Whether a reply's answer settles this question: one the side choosing wanted.</summary>
+    /// <summary>Whether a reply's answer settles this question: one the side choosing wanted, or the last one.</summary>
     public bool SettledBy(bool kept) => kept == AnyHolds || Open == 0;
 
     /// <summary>Ends it and every reply of it, giving up whatever a worker is still asking.</summary>
