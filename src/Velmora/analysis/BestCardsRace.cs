@@ -151,15 +151,14 @@ internal sealed class BestCardsRace : IDisposable
 
     /// <summary>
     /// A run nobody asks about, else a reply nobody has taken, else a reply of the longest question, split
-    /// now; replies are left to a waiting worker with more memory.
+    /// now, else a run a test under way may place without it; replies are left to a waiting worker with
+    /// more memory.
     /// </summary>
     private HintQuestion? NextQuestion(HintWorker worker)
     {
         if (bounds.TryTake(out var run, out var tricks))
         {
-            var question = new HintQuestion(run, [leads[run]], tricks, null);
-            asking.Add(question);
-            return question;
+            return Ask(run, tricks);
         }
 
         if (workers.Any(other => other.Waiting && other.TableBits > worker.TableBits))
@@ -172,7 +171,20 @@ internal sealed class BestCardsRace : IDisposable
             return waiting;
         }
 
-        return SplitLongest();
+        if (SplitLongest() is { } part)
+        {
+            return part;
+        }
+
+        return bounds.TryTake(out run, out tricks, mayBeNeedless: true) ? Ask(run, tricks) : null;
+    }
+
+    /// <summary>A run's own question, at the number the bounds chose for it.</summary>
+    private HintQuestion Ask(int run, int tricks)
+    {
+        var question = new HintQuestion(run, [leads[run]], tricks, null);
+        asking.Add(question);
+        return question;
     }
 
     /// <summary>The first reply of the longest question being asked, split now; a question the play leaves no choice to split is passed over.</summary>
