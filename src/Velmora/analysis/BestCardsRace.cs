@@ -4,10 +4,11 @@ namespace Velmora.Analysis;
 /// One play hint worked out by several solvers side by side. Each worker takes a run of cards nobody is
 /// asking about and asks its own solver one yes/no question of it, against the best number the others
 /// have found so far; what it learns goes into the shared <see cref="RunBounds"/>, and a question whose
-/// run the others have meanwhile placed is given up. A worker with no run left to take splits a long
+/// run the others have meanwhile placed is given up. A worker with no run left to take splits the longest
 /// question still being asked into the next hand's replies and takes one, while the question's own worker
-/// goes on, so one long question does not leave the others idle. The answer is the one <see cref="DoubleDummySolver.BestCards"/> gives: the same
-/// number and the same cards in the same order.
+/// goes on; a reply that grows long is split again, so every worker helps on one long question, and the
+/// answers are settled from the replies up. The answer is the one <see cref="DoubleDummySolver.BestCards"/>
+/// gives: the same number and the same cards in the same order.
 /// </summary>
 internal sealed class BestCardsRace : IDisposable
 {
@@ -19,12 +20,17 @@ internal sealed class BestCardsRace : IDisposable
     private readonly CancellationTokenSource stopping;
     private readonly object gate = new();
     private readonly long splitAfter;
+    private readonly Action<IReadOnlyList<Card>>? splitting;
+    private readonly IReadOnlyList<HintWorker> workers;
 
     private static readonly TimeSpan SplitCheck = TimeSpan.FromMilliseconds(25);
 
-    private BestCardsRace(PlayPosition position, Card[] leads, long splitAfter, CancellationToken stop)
+    private BestCardsRace(
+        IReadOnlyList<HintWorker> workers, PlayPosition position, Card[] leads, long splitAfter, Action<IReadOnlyList<Card>>? splitting, CancellationToken stop)
     {
+        this.workers = workers;
         this.splitAfter = splitAfter;
+        this.splitting = splitting;
         this.position = position;
         this.leads = leads;
         asked = stop;
@@ -32,8 +38,12 @@ internal sealed class BestCardsRace : IDisposable
         bounds = new RunBounds(leads.Length, position.TricksLeft, FirstGuess(position));
     }
 
-    /// <summary>The hint on these solvers; a question is split only once it has cost <paramref name="splitAfter"/> positions.</summary>
-    public static BestPlay Find(IReadOnlyList<DoubleDummySolver> solvers, PlayPosition position, long splitAfter, CancellationToken stop)
+    /// <summary>
+    /// The hint on these workers; a question is split only once it has cost <paramref name="splitAfter"/>
+    /// positions, and <paramref name="splitting"/> hears the cards of each question split.
+    /// </summary>
+    public static BestPlay Find(
+        IReadOnlyList<HintWorker> workers, PlayPosition position, long splitAfter, CancellationToken stop, Action<IReadOnlyList<Card>>? splitting = null)
     {
         if (position.IsOver)
         {
@@ -44,7 +54,7 @@ internal sealed class BestCardsRace : IDisposable
         if (runs == 1)
         {
             // every card is alike: only the number is wanted
-            return new BestPlay(Asking(solvers[0], stop, s => s.Tricks(position)), cards);
+            return new BestPlay(Asking(workers[0].Solver, stop, s => s.Tricks(position)), cards);
         }
 
         var leads = new Card[runs];
@@ -53,8 +63,8 @@ internal sealed class BestCardsRace : IDisposable
             leads[runOf[i]] = cards[i];
         }
 
-        using var race = new BestCardsRace(position, leads, splitAfter, stop);
-        race.Run([.. solvers]);
+        using var race = new BestCardsRace(workers, position, leads, splitAfter, splitting, stop);
+        race.Run();
         return new BestPlay(race.bounds.Lower, [.. cards.Where((_, i) => race.bounds.Keeps(runOf[i]))]);
     }
 
@@ -66,11 +76,11 @@ internal sealed class BestCardsRace : IDisposable
     /// </summary>
     private static int FirstGuess(PlayPosition position) => (position.TricksLeft + 3) / 2;
 
-    private void Run(DoubleDummySolver[] workers)
+    private void Run()
     {
         using var wake = stopping.Token.Register(WakeAll);
-        var others = workers[1..].Select(solver => Task.Factory.StartNew(
-            () => Work(solver), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default)).ToArray();
+        var others = workers.Skip(1).Select(worker => Task.Factory.StartNew(
+            () => Work(worker), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default)).ToArray();
         try
         {
             Work(workers[0]);
@@ -83,14 +93,14 @@ internal sealed class BestCardsRace : IDisposable
         asked.ThrowIfCancellationRequested();
     }
 
-    private void Work(DoubleDummySolver solver)
+    private void Work(HintWorker worker)
     {
-        while (Take(solver) is { } question)
+        while (Take(worker) is { } question)
         {
             bool kept;
             try
             {
-                kept = Asking(solver, question.Test!.Token, s => CardRuns.Keeps(s, position, question.Cards, question.Tricks));
+                kept = Asking(worker.Solver, question.Test!.Token, s => CardRuns.Keeps(s, position, question.Cards, question.Tricks));
             }
             catch (OperationCanceledException)
             {
@@ -109,36 +119,51 @@ internal sealed class BestCardsRace : IDisposable
     }
 
     /// <summary>Waits for a question to ask; null once every run is placed or the hint is no longer wanted.</summary>
-    private HintQuestion? Take(DoubleDummySolver solver)
+    private HintQuestion? Take(HintWorker worker)
     {
         lock (gate)
         {
-            while (!stopping.IsCancellationRequested && !bounds.Settled)
+            worker.Waiting = true;
+            try
             {
-                if (NextQuestion() is { } question)
+                while (!stopping.IsCancellationRequested && !bounds.Settled)
                 {
-                    question.Taken = true;
-                    question.AskedBy = (solver, solver.Nodes);
-                    question.Test = CancellationTokenSource.CreateLinkedTokenSource(stopping.Token);
-                    return question;
+                    if (NextQuestion(worker) is { } question)
+                    {
+                        question.Taken = true;
+                        question.AskedBy = (worker.Solver, worker.Solver.Nodes);
+                        question.Test = CancellationTokenSource.CreateLinkedTokenSource(stopping.Token);
+                        return question;
+                    }
+
+                    // a question being asked may grow long enough to split
+                    Monitor.Wait(gate, SplitCheck);
                 }
 
-                // a question being asked may grow long enough to split
-                Monitor.Wait(gate, SplitCheck);
+                return null;
             }
-
-            return null;
+            finally
+            {
+                worker.Waiting = false;
+            }
         }
     }
 
-    /// <summary>A run nobody asks about, else a reply nobody has taken, else a reply of a question split now.</summary>
-    private HintQuestion? NextQuestion()
+    /// <summary>
+    /// A run nobody asks about, else a reply nobody has taken, else a reply of the longest question, split
+    /// now, else a run a test under way may place without it; replies are left to a waiting worker with
+    /// more memory.
+    /// </summary>
+    private HintQuestion? NextQuestion(HintWorker worker)
     {
         if (bounds.TryTake(out var run, out var tricks))
         {
-            var question = new HintQuestion(run, [leads[run]], tricks, null);
-            asking.Add(question);
-            return question;
+            return Ask(run, tricks);
+        }
+
+        if (workers.Any(other => other.Waiting && other.TableBits > worker.TableBits))
+        {
+            return null;
         }
 
         if (asking.Find(q => !q.Taken && !q.Ended) is { } waiting)
@@ -146,14 +171,33 @@ internal sealed class BestCardsRace : IDisposable
             return waiting;
         }
 
-        foreach (var whole in asking)
+        if (SplitLongest() is { } part)
         {
-            if (whole is { Whole: null, Replies: null, Ended: false } && whole.Cost >= splitAfter && CardRuns.Replies(position, whole.Cards) is { Length: > 1 } replies)
+            return part;
+        }
+
+        return bounds.TryTake(out run, out tricks, mayBeNeedless: true) ? Ask(run, tricks) : null;
+    }
+
+    /// <summary>A run's own question, at the number the bounds chose for it.</summary>
+    private HintQuestion Ask(int run, int tricks)
+    {
+        var question = new HintQuestion(run, [leads[run]], tricks, null);
+        asking.Add(question);
+        return question;
+    }
+
+    /// <summary>The first reply of the longest question being asked, split now; a question the play leaves no choice to split is passed over.</summary>
+    private HintQuestion? SplitLongest()
+    {
+        while (asking.Where(q => q.Splittable && q.Cost >= splitAfter).MaxBy(q => q.Cost) is { } longest)
+        {
+            longest.Split(CardRuns.Continuations(position, longest.Cards));
+            if (longest.Replies is [var first, ..])
             {
-                whole.Replies = [.. replies.Select(r => new HintQuestion(whole.Run, [.. whole.Cards, r], whole.Tricks, whole))];
-                whole.Open = replies.Length;
-                asking.AddRange(whole.Replies);
-                return whole.Replies[0];
+                splitting?.Invoke(longest.Cards);
+                asking.AddRange(longest.Replies);
+                return first;
             }
         }
 
@@ -170,10 +214,9 @@ internal sealed class BestCardsRace : IDisposable
             if (kept is null)
             {
                 // a run's own question given up unsplit is asked again later; a split one waits for its replies
-                if (question is { Whole: null, Replies: null, Ended: false })
+                if (question is { Whole: null, Replies: null or [], Ended: false })
                 {
                     question.Ended = true;
-                    asking.Remove(question);
                     bounds.Drop(question.Run);
                 }
             }
@@ -182,17 +225,18 @@ internal sealed class BestCardsRace : IDisposable
                 Answer(question, kept.Value);
             }
 
+            asking.RemoveAll(q => q.Ended);
             Monitor.PulseAll(gate);
         }
     }
 
     private void Answer(HintQuestion question, bool kept)
     {
+        question.End();
         if (question.Whole is { } whole)
         {
-            question.Ended = true;
             whole.Open--;
-            if (!kept || whole.Open == 0)
+            if (!whole.Ended && whole.SettledBy(kept))
             {
                 Answer(whole, kept);
             }
@@ -200,13 +244,10 @@ internal sealed class BestCardsRace : IDisposable
             return;
         }
 
-        question.End();
-        asking.RemoveAll(q => q.Run == question.Run && q.Ended);
         bounds.Record(question.Run, question.Tricks, kept);
         foreach (var other in asking.Where(q => q.Whole is null && !q.Ended && bounds.Decided(q.Run)).ToList())
         {
             other.End();
-            asking.RemoveAll(q => q.Run == other.Run);
             bounds.Drop(other.Run);
         }
     }

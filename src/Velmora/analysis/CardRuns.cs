@@ -2,7 +2,8 @@ namespace Velmora.Analysis;
 
 /// <summary>
 /// The legal cards of the hand to play in runs: cards of one suit with nothing between them but cards
-/// gone in earlier tricks play alike, so one card of each run stands for the rest.
+/// gone in earlier tricks, or played to this one and not winning it, play alike, so one card of each
+/// run stands for the rest.
 /// </summary>
 internal static class CardRuns
 {
@@ -45,27 +46,43 @@ internal static class CardRuns
             : !solver.TakesAtLeast(position, position.TricksLeft - need + 1);
     }
 
-    /// <summary>One card of each run the opponents of the side to play may answer with after <paramref name="cards"/>; none when the side plays next.</summary>
-    public static Card[] Replies(PlayPosition position, IReadOnlyList<Card> cards)
+    /// <summary>
+    /// The ways the play may go on after <paramref name="cards"/>: one card of each run of the next hand
+    /// with a choice, after the cards forced on the hands before it, and whether that hand is on the side
+    /// to play; none once the play is over.
+    /// </summary>
+    public static (Card[][] Paths, bool SideChooses) Continuations(PlayPosition position, IReadOnlyList<Card> cards)
     {
         ArgumentNullException.ThrowIfNull(position);
         ArgumentNullException.ThrowIfNull(cards);
         var side = position.ToPlay & 1;
+        var path = new List<Card>(cards);
         foreach (var card in cards)
         {
             position = position.Play(card);
         }
 
-        if (position.IsOver || (position.ToPlay & 1) == side)
+        while (!position.IsOver)
         {
-            return [];
+            var (next, runOf, runs) = Of(position);
+            if (runs > 1)
+            {
+                var heads = next.Where((_, i) => i == 0 || runOf[i] != runOf[i - 1]);
+                return ([.. heads.Select(card => (Card[])[.. path, card])], (position.ToPlay & 1) == side);
+            }
+
+            path.Add(next[0]);
+            position = position.Play(next[0]);
         }
 
-        var (replies, runOf, _) = Of(position);
-        return [.. replies.Where((_, i) => i == 0 || runOf[i] != runOf[i - 1])];
+        return ([], false);
     }
 
-    /// <summary>The cards still in play that the hand to play does not hold: its cards on either side of one are not alike.</summary>
+    /// <summary>
+    /// The cards still in play that the hand to play does not hold, and the card winning the trick so far:
+    /// its cards on either side of one are not alike. The trick's other cards are as good as gone: two
+    /// cards with only them between take or lose the trick alike and are equal after it.
+    /// </summary>
     private static ulong BreakersFor(PlayPosition position)
     {
         var others = 0UL;
@@ -74,9 +91,10 @@ internal static class CardRuns
             others |= seat == position.ToPlay ? 0 : position.Hands[seat].Mask;
         }
 
-        foreach (var card in position.Trick)
+        if (position.Trick.Count > 0)
         {
-            others |= 1UL << card.Bit;
+            var winning = (PlayPosition.TrickWinner(position.Leader, position.Trick, position.Strain) - position.Leader) & 3;
+            others |= 1UL << position.Trick[winning].Bit;
         }
 
         return others;

@@ -2,10 +2,11 @@ namespace Velmora.Analysis;
 
 /// <summary>
 /// One yes/no question of the hint: does the side to play keep <see cref="Tricks"/> tricks after
-/// <see cref="Cards"/> (a run's card, and for a reply also the next hand's answer to it)? A question
-/// a worker has long been asking can be split into one reply question per run of the next hand's
-/// cards, which idle workers take while its own worker goes on: it holds when every reply holds, and
-/// whichever settles it first ends the rest.
+/// <see cref="Cards"/> (a run's card, and for a reply the cards played after it)? A question a worker has
+/// long been asking can be split into one reply question per run of the next hand with a choice, which
+/// idle workers take while its own worker goes on; a reply that grows long is split in turn. Where the
+/// side to play chooses, the question holds once any reply holds; where the opponents choose, once every
+/// reply holds. Whichever settles it first ends the rest.
 /// </summary>
 internal sealed class HintQuestion(int run, Card[] cards, int tricks, HintQuestion? whole)
 {
@@ -18,10 +19,13 @@ internal sealed class HintQuestion(int run, Card[] cards, int tricks, HintQuesti
     /// <summary>The question this is one reply of; null for a run's own question.</summary>
     public HintQuestion? Whole { get; } = whole;
 
-    /// <summary>Its reply questions, once split.</summary>
-    public HintQuestion[]? Replies { get; set; }
+    /// <summary>Its reply questions, once split; empty when the play has no choice left to split it by.</summary>
+    public HintQuestion[]? Replies { get; private set; }
 
-    /// <summary>Replies still to hold before the whole does.</summary>
+    /// <summary>The side to play chooses among the replies, so one reply holding is enough.</summary>
+    public bool AnyHolds { get; private set; }
+
+    /// <summary>Replies still to answer before the whole is known.</summary>
     public int Open { get; set; }
 
     /// <summary>Set while a worker asks it; cancelling it gives the asking up.</summary>
@@ -37,6 +41,20 @@ internal sealed class HintQuestion(int run, Card[] cards, int tricks, HintQuesti
 
     /// <summary>Answered, or no longer wanted.</summary>
     public bool Ended { get; set; }
+
+    /// <summary>A worker is asking it now and it has not been split.</summary>
+    public bool Splittable => Test is not null && Replies is null && !Ended;
+
+    /// <summary>Gives it one reply question for each way the play goes on from <paramref name="continuations"/>.</summary>
+    public void Split((Card[][] Paths, bool SideChooses) continuations)
+    {
+        Replies = [.. continuations.Paths.Select(path => new HintQuestion(Run, path, Tricks, this))];
+        AnyHolds = continuations.SideChooses;
+        Open = Replies.Length;
+    }
+
+    /// <summary>Whether a reply's answer settles this question: one the side choosing wanted, or the last one.</summary>
+    public bool SettledBy(bool kept) => kept == AnyHolds || Open == 0;
 
     /// <summary>Ends it and every reply of it, giving up whatever a worker is still asking.</summary>
     public void End()

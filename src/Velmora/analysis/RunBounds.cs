@@ -11,14 +11,15 @@ internal sealed class RunBounds
 {
     private readonly int[] low;
     private readonly int[] high;
-    private readonly bool[] busy;
+    // the number each run is being tested against; 0 while none of its tests is under way
+    private readonly int[] testing;
     private int guess;
 
     public RunBounds(int runs, int tricksLeft, int guess)
     {
         low = new int[runs];
         high = new int[runs];
-        busy = new bool[runs];
+        testing = new int[runs];
         Array.Fill(high, tricksLeft);
         this.guess = guess;
     }
@@ -50,21 +51,26 @@ internal sealed class RunBounds
 
     public bool Decided(int run) => high[run] < Lower || low[run] >= Upper;
 
-    /// <summary>The first run no worker is testing that a test can still place, and the number to test it against.</summary>
-    public bool TryTake(out int run, out int tricks)
+    /// <summary>
+    /// The first run no worker is testing that a test can still place, and the number to test it against;
+    /// unless <paramref name="mayBeNeedless"/>, only a run no test under way can place: one tested at more
+    /// than it can keep puts it out, if it holds, without a test of its own.
+    /// </summary>
+    public bool TryTake(out int run, out int tricks, bool mayBeNeedless = false)
     {
         var lower = Lower;
         var upper = Upper;
+        var highestTested = testing.Max();
         for (run = 0; run < low.Length; run++)
         {
             // a run below the best known number is first asked whether it reaches it, a run level with it
             // whether it beats it; a run whose number is known waits for the others to place it
             var least = Math.Max(low[run] + 1, lower);
             var most = Math.Min(high[run], upper);
-            if (!busy[run] && !Decided(run) && least <= most)
+            if (testing[run] == 0 && !Decided(run) && least <= most && (mayBeNeedless || highestTested <= high[run]))
             {
                 tricks = Math.Clamp(guess, least, most);
-                busy[run] = true;
+                testing[run] = tricks;
                 return true;
             }
         }
@@ -74,11 +80,11 @@ internal sealed class RunBounds
     }
 
     /// <summary>A test of <paramref name="run"/> was given up before it answered.</summary>
-    public void Drop(int run) => busy[run] = false;
+    public void Drop(int run) => testing[run] = 0;
 
     public void Record(int run, int tricks, bool kept)
     {
-        busy[run] = false;
+        testing[run] = 0;
         if (kept)
         {
             low[run] = Math.Max(low[run], tricks);

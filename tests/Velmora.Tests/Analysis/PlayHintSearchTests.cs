@@ -48,6 +48,54 @@ public class PlayHintSearchTests
     }
 
     [Theory]
+    [InlineData(9, 41, 7)]
+    [InlineData(10, 42, 4)]
+    public void Replies_split_again_and_again_still_give_the_solvers_answer(int cardsEach, int seed, int workers)
+    {
+        // questions split after a few hundred positions, so replies of replies are split deep into the play
+        var deepest = 0;
+        var search = new PlayHintSearch(workers, 12) { SplitAfter = 300, Splitting = cards => deepest = Math.Max(deepest, cards.Count) };
+        var solver = new DoubleDummySolver(12);
+        var random = new SeededRandom(seed);
+        for (var round = 0; round < 10; round++)
+        {
+            var position = SolverQuestionTests.RandomEnding(random, cardsEach);
+            Assert.Equal(Text(solver.BestCards(position)), Text(search.BestCards(position)));
+        }
+
+        // a run's own question has one card: a split with more is a reply split again
+        Assert.True(deepest > 1, "no reply was split again");
+    }
+
+    [Fact]
+    public void Workers_of_unlike_memories_leave_the_replies_to_the_larger_and_give_the_solvers_answer()
+    {
+        var search = new PlayHintSearch([13, 13, 12, 12, 11]) { SplitAfter = 300 };
+        var solver = new DoubleDummySolver(12);
+        var random = new SeededRandom(44);
+        for (var round = 0; round < 10; round++)
+        {
+            var position = SolverQuestionTests.RandomEnding(random, 10);
+            Assert.Equal(Text(solver.BestCards(position)), Text(search.BestCards(position)));
+        }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(7)]
+    [InlineData(8)]
+    public void The_workers_memories_fit_the_budget_largest_first(int workers)
+    {
+        var bits = PlayHintSearch.TableBitsFor(workers);
+
+        Assert.Equal(workers, bits.Length);
+        Assert.Equal(bits.OrderDescending(), bits);
+        Assert.InRange(bits.Sum(b => (long)TranspositionTable.BytesPerPosition << b), 1, PlayHintSearch.MemoryBudget);
+    }
+
+    [Theory]
     [InlineData("AKQ...", "...432", "...765", "...T98", 3)]
     [InlineData("AQ...", "...32", "...54", "...76", 2)]
     public void Where_every_card_plays_alike_all_are_best_with_the_number(string north, string east, string south, string west, int tricks)
@@ -78,5 +126,43 @@ public class PlayHintSearchTests
         Assert.IsAssignableFrom<OperationCanceledException>(hint.Exception?.InnerException);
         var next = new PlayPosition(RandomDeal.Make(110), Strains.Hearts, Seats.South);
         Assert.Equal(Text(new DoubleDummySolver(14).BestCards(next)), Text(search.BestCards(next)));
+    }
+
+    [Fact]
+    public async Task A_hint_given_up_while_a_reply_is_split_again_stops_and_the_same_workers_answer_the_next_exactly()
+    {
+        // the hint is given up the moment a reply is split in turn; endings are asked until one is
+        using var stop = new CancellationTokenSource();
+        var search = new PlayHintSearch(4, 12)
+        {
+            SplitAfter = 300,
+            Splitting = cards =>
+            {
+                if (cards.Count > 1)
+                {
+                    stop.Cancel();
+                }
+            },
+        };
+        var solver = new DoubleDummySolver(12);
+        var random = new SeededRandom(43);
+        for (var round = 0; round < 30 && !stop.IsCancellationRequested; round++)
+        {
+            var position = SolverQuestionTests.RandomEnding(random, 10);
+            var hint = Task.Run(() => search.BestCards(position, stop.Token));
+            Assert.True(((IAsyncResult)hint).AsyncWaitHandle.WaitOne(TimeSpan.FromSeconds(30)), "the workers did not stop");
+            if (stop.IsCancellationRequested)
+            {
+                await Assert.ThrowsAnyAsync<OperationCanceledException>(() => hint);
+            }
+            else
+            {
+                Assert.Equal(Text(solver.BestCards(position)), Text(await hint));
+            }
+        }
+
+        Assert.True(stop.IsCancellationRequested, "no reply was split again");
+        var next = SolverQuestionTests.RandomEnding(random, 10);
+        Assert.Equal(Text(solver.BestCards(next)), Text(search.BestCards(next)));
     }
 }
