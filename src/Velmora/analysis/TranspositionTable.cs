@@ -14,8 +14,9 @@ namespace Velmora.Analysis;
 /// Buckets of 128 by leader, strain and suit lengths; the table never grows. Each slot also has a word in
 /// an array of its own (a digest of its lengths, leader and strain, and who its entry allows to hold each
 /// suit's top two cards), so a look-up reads only the words of the slots a bucket has filled, in a few
-/// cache lines, and opens only the entries that can match. A full bucket gives up the oldest entry no
-/// look-up has used since the round robin last passed it.
+/// cache lines, and opens only the entries that can match; an entry is 32 bytes on a cache line's
+/// half, so opening one reads one line. A full bucket gives up the oldest entry no look-up has used
+/// since the round robin last passed it.
 /// </summary>
 internal sealed class TranspositionTable
 {
@@ -23,8 +24,12 @@ internal sealed class TranspositionTable
     private const int Ways = 128;
     private const int RecentSize = 512;
 
+    private const int CacheLine = 64;
+
     private readonly ulong[] words;
-    private readonly Entry[] entries;
+    private readonly byte[] entryBytes;
+    private readonly int entryStart;
+    private readonly int capacity;
     private readonly ushort[] nextWay;
     private readonly bool[] full;
     private readonly byte[] touched;
@@ -44,7 +49,11 @@ internal sealed class TranspositionTable
         }
 
         words = new ulong[1 << bits];
-        entries = new Entry[1 << bits];
+        capacity = 1 << bits;
+        // two 32-byte entries to a cache line and none across two: the buffer is pinned, so its lines never move
+        entryBytes = GC.AllocateArray<byte>((capacity * Unsafe.SizeOf<Entry>()) + CacheLine, pinned: true);
+        var address = Marshal.UnsafeAddrOfPinnedArrayElement(entryBytes, 0);
+        entryStart = (int)((CacheLine - (address % CacheLine)) % CacheLine);
         nextWay = new ushort[(1 << bits) / Ways];
         full = new bool[(1 << bits) / Ways];
         touched = new byte[1 << bits];
@@ -52,12 +61,12 @@ internal sealed class TranspositionTable
         bucketMask = (ulong)((1 << bits) / Ways) - 1;
     }
 
-    public int Capacity => entries.Length;
+    public int Capacity => capacity;
 
     public void Clear()
     {
         Array.Clear(words);
-        Array.Clear(entries);
+        Array.Clear(entryBytes);
         Array.Clear(nextWay);
         Array.Clear(full);
         Array.Clear(touched);
@@ -126,12 +135,15 @@ internal sealed class TranspositionTable
     /// <summary>Opens the matching slots of a block, highest first, until one settles the question.</summary>
     private bool Settles(ulong matches, int block, in Key key, ulong tag, int need, out bool made, out int tops, ref int best)
     {
+        var northOrEast = key.NorthOrEast;
+        var northOrSouth = key.NorthOrSouth;
         while (matches != 0)
         {
             var slot = block + 63 - BitOperations.LeadingZeroCount(matches);
             matches &= ~(1UL << (slot - block));
-            ref var entry = ref entries[slot];
-            if (entry.Tag != tag || (key.Rel0 & entry.Mask) != entry.P0 || (key.Rel1 & entry.Mask) != entry.P1 || (key.Rel2 & entry.Mask) != entry.P2)
+            ref var entry = ref EntryAt(slot);
+            var mask = MaskOf(entry.Tops);
+            if (entry.Tag != tag || (northOrEast & mask) != entry.NorthOrEast || (northOrSouth & mask) != entry.NorthOrSouth)
             {
                 continue;
             }
@@ -155,6 +167,10 @@ internal sealed class TranspositionTable
         return false;
     }
 
+    /// <summary>The entry of a slot; every slot index comes from a bucket's start and a way below its size.</summary>
+    private ref Entry EntryAt(int slot) =>
+        ref Unsafe.Add(ref Unsafe.As<byte, Entry>(ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(entryBytes), entryStart)), slot);
+
     /// <summary>The slots of a bucket in use: all of them once its round robin has come round.</summary>
     private int UsedIn(int start) => full[start / Ways] ? Ways : nextWay[start / Ways];
 
@@ -162,9 +178,8 @@ internal sealed class TranspositionTable
     public void Store(in Key key, int tops, int lower, int upper, int best)
     {
         var mask = MaskOf(tops);
-        var p0 = key.Rel0 & mask;
-        var p1 = key.Rel1 & mask;
-        var p2 = key.Rel2 & mask;
+        var northOrEast = key.NorthOrEast & mask;
+        var northOrSouth = key.NorthOrSouth & mask;
         var tag = TagOf(key);
         var start = Bucket(tag);
         var probe = WordOf(tag, key.Holders);
@@ -177,8 +192,8 @@ internal sealed class TranspositionTable
             {
                 var slot = block + BitOperations.TrailingZeroCount(matches);
                 matches &= matches - 1;
-                ref var entry = ref entries[slot];
-                if (entry.Tag == tag && entry.Mask == mask && entry.P0 == p0 && entry.P1 == p1 && entry.P2 == p2)
+                ref var entry = ref EntryAt(slot);
+                if (entry.Tag == tag && entry.Tops == tops && entry.NorthOrEast == northOrEast && entry.NorthOrSouth == northOrSouth)
                 {
                     entry.Lower = (byte)Math.Max(entry.Lower, lower);
                     entry.Upper = (byte)Math.Min(entry.Upper, upper);
@@ -203,9 +218,9 @@ internal sealed class TranspositionTable
         full[start / Ways] |= way == Ways - 1;
         words[start + way] = WordOf(tag, AllowedHolders(key, tops));
         touched[start + way] = 0;
-        entries[start + way] = new Entry
+        EntryAt(start + way) = new Entry
         {
-            Tag = tag, Mask = mask, P0 = p0, P1 = p1, P2 = p2, Tops = (ushort)tops,
+            Tag = tag, NorthOrEast = northOrEast, NorthOrSouth = northOrSouth, Tops = (ushort)tops,
             Lower = (byte)lower, Upper = (byte)upper, Best = (byte)best,
         };
     }
@@ -301,17 +316,12 @@ internal sealed class TranspositionTable
     }
 
     /// <summary>The places, top-aligned in thirteen bits a suit, of the top cards of each suit.</summary>
-    private static ulong MaskOf(int tops)
-    {
-        var mask = 0UL;
-        for (var suit = 0; suit < 4; suit++)
-        {
-            var k = (tops >> (4 * suit)) & 15;
-            mask |= (((1UL << k) - 1) << (13 - k)) << (13 * suit);
-        }
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static ulong MaskOf(int tops) =>
+        TopPlaces(tops & 15) | (TopPlaces((tops >> 4) & 15) << 13) | (TopPlaces((tops >> 8) & 15) << 26) | (TopPlaces((tops >> 12) & 15) << 39);
 
-        return mask;
-    }
+    /// <summary>The top <paramref name="k"/> of a suit's thirteen places.</summary>
+    private static ulong TopPlaces(int k) => (0x1FFFUL << (13 - k)) & 0x1FFF;
 
     private int Bucket(ulong tag)
     {
@@ -327,7 +337,14 @@ internal sealed class TranspositionTable
     /// every hand's suit lengths (four bits each), the leader and strain, and who holds each suit's top two
     /// cards (a bit for the hand, four bits a place, eight a suit).
     /// </summary>
-    internal readonly record struct Key(ulong Rel0, ulong Rel1, ulong Rel2, ulong Lengths, uint Aux, uint Holders);
+    internal readonly record struct Key(ulong Rel0, ulong Rel1, ulong Rel2, ulong Lengths, uint Aux, uint Holders)
+    {
+        /// <summary>The places North or East holds: with <see cref="NorthOrSouth"/> it tells the four hands apart.</summary>
+        public ulong NorthOrEast => Rel0 | Rel1;
+
+        /// <summary>The places North or South holds.</summary>
+        public ulong NorthOrSouth => Rel0 | Rel2;
+    }
 
     /// <summary>
     /// A question asked lately and its answer. An answer that settled it holds for good (a fact of the
@@ -344,13 +361,15 @@ internal sealed class TranspositionTable
         public ushort Tops;
     }
 
+    /// <summary>
+    /// A remembered position in 32 bytes, two to a cache line: who holds each pinned place as two planes
+    /// (North 11, East 10, South 01, West 00), which with the lengths in the tag is the whole of it.
+    /// </summary>
     private struct Entry
     {
         public ulong Tag;
-        public ulong Mask;
-        public ulong P0;
-        public ulong P1;
-        public ulong P2;
+        public ulong NorthOrEast;
+        public ulong NorthOrSouth;
         public ushort Tops;
         public byte Lower;
         public byte Upper;
