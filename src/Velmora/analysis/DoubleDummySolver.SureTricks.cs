@@ -9,7 +9,7 @@ namespace Velmora.Analysis;
 /// </summary>
 public sealed partial class DoubleDummySolver
 {
-    /// <summary>The sure tricks of a trick's start, whatever the tricks asked.</summary>
+    /// <summary>The sure tricks of a trick's start, whatever the tricks asked, in 48 bytes.</summary>
     private struct SureTricks
     {
         /// <summary>The leader's cashing winners of each suit, where whether they win rests on their ranks.</summary>
@@ -24,17 +24,17 @@ public sealed partial class DoubleDummySolver
         /// <summary>Every trump left.</summary>
         public ulong Trumps;
 
-        /// <summary>The leader's cashing tricks of each suit, four bits a suit.</summary>
-        public int SuitTricks;
-
-        public int Quick;
-        public int Partner;
-        public int TrumpsNorthSouth;
-        public int TrumpsEastWest;
-        public bool TopRunNorthSouth;
-
         /// <summary>The top cards of the leader's suits, when the opponents hold them all and partner cannot ruff: the trick is lost.</summary>
         public ulong LostTo;
+
+        /// <summary>The leader's cashing tricks of each suit, four bits a suit.</summary>
+        public ushort SuitTricks;
+
+        public byte Quick;
+        public byte Partner;
+        public byte TrumpsNorthSouth;
+        public byte TrumpsEastWest;
+        public bool TopRunNorthSouth;
         public bool TrickLost;
     }
 
@@ -57,8 +57,8 @@ public sealed partial class DoubleDummySolver
         {
             TopTrumps(ref sure);
             var at = strain << 4;
-            sure.TrumpsNorthSouth = Math.Max(TrumpTricks(0, at), TrumpTricks(2, at));
-            sure.TrumpsEastWest = Math.Max(TrumpTricks(1, at), TrumpTricks(3, at));
+            sure.TrumpsNorthSouth = (byte)Math.Max(TrumpTricks(0, at), TrumpTricks(2, at));
+            sure.TrumpsEastWest = (byte)Math.Max(TrumpTricks(1, at), TrumpTricks(3, at));
         }
 
         return sure;
@@ -111,15 +111,19 @@ public sealed partial class DoubleDummySolver
         winners &= ~SuitsOf(partnerHand & FillUp(winners));
         // with the opponents out of the suit, whether partner's cards stay below ours still rests on the ranks
         sure.SuitRanks = winners & SuitsOf(theirs | partnerHand);
+        var suitTricks = 0;
+        var quick = 0;
         for (var suit = 0; suit < 4; suit++)
         {
             var at = suit << 4;
             var tricks = RuffLimit(BitOperations.PopCount((winners >> at) & SuitBits), at, suit, first, second, firstRuffs, secondRuffs);
-            sure.SuitTricks |= tricks << (4 * suit);
-            sure.Quick += tricks;
+            suitTricks |= tricks << (4 * suit);
+            quick += tricks;
         }
 
-        sure.Partner = PartnersSureTricks(seat, sure.Quick, theirTopAndBelow, firstRuffs, secondRuffs, out sure.PartnerRanks);
+        sure.SuitTricks = (ushort)suitTricks;
+        sure.Quick = (byte)quick;
+        sure.Partner = (byte)PartnersSureTricks(seat, quick, theirTopAndBelow, firstRuffs, secondRuffs, out sure.PartnerRanks);
     }
 
     /// <summary>In a suit contract, no more rounds of a side suit than an opponent holding trumps can follow.</summary>

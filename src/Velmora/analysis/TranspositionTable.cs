@@ -24,12 +24,8 @@ internal sealed class TranspositionTable
     private const int Ways = 128;
     private const int RecentSize = 512;
 
-    private const int CacheLine = 64;
-
     private readonly ulong[] words;
-    private readonly byte[] entryBytes;
-    private readonly int entryStart;
-    private readonly int capacity;
+    private readonly CacheLineArray<Entry> entries;
     private readonly ushort[] nextWay;
     private readonly bool[] full;
     private readonly byte[] touched;
@@ -49,11 +45,7 @@ internal sealed class TranspositionTable
         }
 
         words = new ulong[1 << bits];
-        capacity = 1 << bits;
-        // two 32-byte entries to a cache line and none across two: the buffer is pinned, so its lines never move
-        entryBytes = GC.AllocateArray<byte>((capacity * Unsafe.SizeOf<Entry>()) + CacheLine, pinned: true);
-        var address = Marshal.UnsafeAddrOfPinnedArrayElement(entryBytes, 0);
-        entryStart = (int)((CacheLine - (address % CacheLine)) % CacheLine);
+        entries = new CacheLineArray<Entry>(1 << bits);
         nextWay = new ushort[(1 << bits) / Ways];
         full = new bool[(1 << bits) / Ways];
         touched = new byte[1 << bits];
@@ -61,12 +53,12 @@ internal sealed class TranspositionTable
         bucketMask = (ulong)((1 << bits) / Ways) - 1;
     }
 
-    public int Capacity => capacity;
+    public int Capacity => entries.Length;
 
     public void Clear()
     {
         Array.Clear(words);
-        Array.Clear(entryBytes);
+        entries.Clear();
         Array.Clear(nextWay);
         Array.Clear(full);
         Array.Clear(touched);
@@ -141,8 +133,8 @@ internal sealed class TranspositionTable
         {
             var slot = block + 63 - BitOperations.LeadingZeroCount(matches);
             matches &= ~(1UL << (slot - block));
-            ref var entry = ref EntryAt(slot);
-            var mask = MaskOf(entry.Tops);
+            ref var entry = ref entries[slot];
+            var mask = TopPlaces(entry.Tops);
             if (entry.Tag != tag || (northOrEast & mask) != entry.NorthOrEast || (northOrSouth & mask) != entry.NorthOrSouth)
             {
                 continue;
@@ -167,17 +159,13 @@ internal sealed class TranspositionTable
         return false;
     }
 
-    /// <summary>The entry of a slot; every slot index comes from a bucket's start and a way below its size.</summary>
-    private ref Entry EntryAt(int slot) =>
-        ref Unsafe.Add(ref Unsafe.As<byte, Entry>(ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(entryBytes), entryStart)), slot);
-
     /// <summary>The slots of a bucket in use: all of them once its round robin has come round.</summary>
     private int UsedIn(int start) => full[start / Ways] ? Ways : nextWay[start / Ways];
 
     /// <summary>Keeps a bound for every position that agrees on the top <paramref name="tops"/> cards of each suit (four bits a suit).</summary>
     public void Store(in Key key, int tops, int lower, int upper, int best)
     {
-        var mask = MaskOf(tops);
+        var mask = TopPlaces(tops);
         var northOrEast = key.NorthOrEast & mask;
         var northOrSouth = key.NorthOrSouth & mask;
         var tag = TagOf(key);
@@ -192,7 +180,7 @@ internal sealed class TranspositionTable
             {
                 var slot = block + BitOperations.TrailingZeroCount(matches);
                 matches &= matches - 1;
-                ref var entry = ref EntryAt(slot);
+                ref var entry = ref entries[slot];
                 if (entry.Tag == tag && entry.Tops == tops && entry.NorthOrEast == northOrEast && entry.NorthOrSouth == northOrSouth)
                 {
                     entry.Lower = (byte)Math.Max(entry.Lower, lower);
@@ -218,7 +206,7 @@ internal sealed class TranspositionTable
         full[start / Ways] |= way == Ways - 1;
         words[start + way] = WordOf(tag, AllowedHolders(key, tops));
         touched[start + way] = 0;
-        EntryAt(start + way) = new Entry
+        entries[start + way] = new Entry
         {
             Tag = tag, NorthOrEast = northOrEast, NorthOrSouth = northOrSouth, Tops = (ushort)tops,
             Lower = (byte)lower, Upper = (byte)upper, Best = (byte)best,
@@ -315,13 +303,13 @@ internal sealed class TranspositionTable
         return (key.Lengths & ~lastSuitOfSouthAndWest) | ((ulong)(key.Aux & 3) << 44) | ((ulong)(key.Aux >> 2) << 60) | (1UL << 63);
     }
 
-    /// <summary>The places, top-aligned in thirteen bits a suit, of the top cards of each suit.</summary>
+    /// <summary>The places, top-aligned in thirteen bits a suit, of the top cards of each suit (their number four bits a suit).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static ulong MaskOf(int tops) =>
-        TopPlaces(tops & 15) | (TopPlaces((tops >> 4) & 15) << 13) | (TopPlaces((tops >> 8) & 15) << 26) | (TopPlaces((tops >> 12) & 15) << 39);
+    public static ulong TopPlaces(int tops) =>
+        TopPlacesOfSuit(tops & 15) | (TopPlacesOfSuit((tops >> 4) & 15) << 13) | (TopPlacesOfSuit((tops >> 8) & 15) << 26)
+        | (TopPlacesOfSuit((tops >> 12) & 15) << 39);
 
-    /// <summary>The top <paramref name="k"/> of a suit's thirteen places.</summary>
-    private static ulong TopPlaces(int k) => (0x1FFFUL << (13 - k)) & 0x1FFF;
+    private static ulong TopPlacesOfSuit(int k) => (0x1FFFUL << (13 - k)) & 0x1FFF;
 
     private int Bucket(ulong tag)
     {
