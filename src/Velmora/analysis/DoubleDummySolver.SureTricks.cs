@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics.X86;
 
 namespace Velmora.Analysis;
 
@@ -234,19 +235,14 @@ public sealed partial class DoubleDummySolver
         }
 
         var top = TopRank(trumps);
-        var holder = 0;
-        while (((hands[holder] >> at) & (1UL << top)) == 0)
-        {
-            holder++;
-        }
-
+        var topCard = 1UL << (at + top);
+        // one hand holds the top trump: its seat is the only one the three tests can give
+        var holder = ((hands[1] & topCard) != 0 ? 1 : 0) | ((hands[2] & topCard) != 0 ? 2 : 0) | ((hands[3] & topCard) != 0 ? 3 : 0);
         var mine = (hands[holder] >> at) & SuitBits;
-        var run = 0UL;
-        for (var rank = top; rank >= 2 && (trumps & (1UL << rank)) != 0 && (mine & (1UL << rank)) != 0; rank--)
-        {
-            run |= 1UL << rank;
-        }
-
+        // the run stops at the highest place below the top the hand does not hold (a card gone breaks it too)
+        var upToTop = (2UL << top) - 1;
+        var gap = TopRank(~mine & upToTop);
+        var run = upToTop & ~((2UL << gap) - 1);
         sure.TopRun = run << at;
         sure.TopRunNorthSouth = (holder & 1) == 0;
     }
@@ -355,12 +351,37 @@ public sealed partial class DoubleDummySolver
     {
         var mine = (hands[seat] >> at) & SuitBits;
         var theirs = ((hands[seat ^ 1] | hands[seat ^ 3]) >> at) & SuitBits;
-        var count = BitOperations.PopCount(mine);
-        if (count == 0)
+        if (!Bmi2.X64.IsSupported)
         {
-            return 0;
+            return TrumpsLessTopped(mine, theirs);
         }
 
+        // only the order of the two sides' trumps matters: one bit a trump of either side, ours set, below a marker bit
+        var both = mine | theirs;
+        return UntoppedTrumps[(int)Bmi2.X64.ParallelBitExtract(mine, both) | (1 << BitOperations.PopCount(both))];
+    }
+
+    /// <summary><see cref="TrumpsLessTopped"/> for every order of up to thirteen trumps, by the order's bits under a marker bit.</summary>
+    private static readonly byte[] UntoppedTrumps = UntoppedTrumpsByOrder();
+
+    private static byte[] UntoppedTrumpsByOrder()
+    {
+        var table = new byte[1 << 14];
+        for (var length = 0; length <= 13; length++)
+        {
+            var places = (1UL << length) - 1;
+            for (var order = 0UL; order <= places; order++)
+            {
+                table[(int)order | (1 << length)] = (byte)TrumpsLessTopped(order, places & ~order);
+            }
+        }
+
+        return table;
+    }
+
+    private static int TrumpsLessTopped(ulong mine, ulong theirs)
+    {
+        var count = BitOperations.PopCount(mine);
         // highest against highest: each of their trumps tops the best of ours still below it
         var topped = 0;
         while (mine != 0 && theirs != 0)
