@@ -43,8 +43,8 @@ public sealed partial class DoubleDummySolver
     /// The sure-trick cut-offs at a trick's start, in the order the search asks them: the leader's
     /// quick tricks, the top trumps, the trumps' length, a trick the leader's side must lose.
     /// </summary>
-    private bool SureTricksSettle(in SureTricks sure, int seat, int left, int need, out bool northSouthMake, out ulong ranks) =>
-        QuickTricksSettle(in sure, seat, left, need, out northSouthMake, out ranks)
+    private bool SureTricksSettle(in SureTricks sure, int seat, int left, int need, out bool northSouthMake, out ulong ranks, bool withRanks = true) =>
+        QuickTricksSettle(in sure, seat, left, need, out northSouthMake, out ranks, withRanks)
         || TopTrumpsSettle(in sure, left, need, out northSouthMake, out ranks)
         || TrumpLengthSettle(in sure, left, need, out northSouthMake, out ranks)
         || TrickLostSettle(in sure, seat, left, need, out northSouthMake, out ranks);
@@ -67,16 +67,17 @@ public sealed partial class DoubleDummySolver
 
     /// <summary>
     /// Settles the question when the leader's quick tricks reach it, or leave the other side short;
-    /// failing that, with partner's sure tricks after them.
+    /// failing that, with partner's sure tricks after them. A question asked only for its answer skips
+    /// choosing the fewest suits to pin.
     /// </summary>
-    private static bool QuickTricksSettle(in SureTricks sure, int seat, int left, int need, out bool northSouthMake, out ulong ranks)
+    private static bool QuickTricksSettle(in SureTricks sure, int seat, int left, int need, out bool northSouthMake, out ulong ranks, bool withRanks)
     {
         northSouthMake = (seat & 1) == 0;
         // the tricks the leader's side must be sure of to settle the question its way
         var wanted = northSouthMake ? need : left - need + 1;
         if (sure.Quick >= wanted)
         {
-            ranks = FewestRanksFor(wanted, sure.SuitTricks, sure.SuitRanks);
+            ranks = withRanks ? FewestRanksFor(wanted, sure.SuitTricks, sure.SuitRanks) : 0;
             return true;
         }
 
