@@ -26,10 +26,8 @@ internal sealed class TranspositionTable
 
     private readonly ulong[] words;
     private readonly CacheLineArray<Entry> entries;
-    private readonly ushort[] nextWay;
-    private readonly bool[] full;
+    private readonly BucketState[] buckets;
     private readonly byte[] touched;
-    private readonly uint[] storesIn;
     private readonly Recent[] recent = new Recent[RecentSize];
     private readonly ulong bucketMask;
 
@@ -46,10 +44,8 @@ internal sealed class TranspositionTable
 
         words = new ulong[1 << bits];
         entries = new CacheLineArray<Entry>(1 << bits);
-        nextWay = new ushort[(1 << bits) / Ways];
-        full = new bool[(1 << bits) / Ways];
+        buckets = new BucketState[(1 << bits) / Ways];
         touched = new byte[1 << bits];
-        storesIn = new uint[(1 << bits) / Ways];
         bucketMask = (ulong)((1 << bits) / Ways) - 1;
     }
 
@@ -59,10 +55,8 @@ internal sealed class TranspositionTable
     {
         Array.Clear(words);
         entries.Clear();
-        Array.Clear(nextWay);
-        Array.Clear(full);
+        Array.Clear(buckets);
         Array.Clear(touched);
-        Array.Clear(storesIn);
         Array.Clear(recent);
     }
 
@@ -75,7 +69,7 @@ internal sealed class TranspositionTable
         var tag = TagOf(key);
         var start = Bucket(tag);
         ref var last = ref recent[RecentSlot(key, need)];
-        if (last.Need == need && last.Key == key && (last.Settled || last.StoresIn == storesIn[start / Ways]))
+        if (last.Need == need && last.Key == key && (last.Settled || last.StoresIn == buckets[start / Ways].StoresIn))
         {
             made = last.Made;
             tops = last.Tops;
@@ -84,7 +78,7 @@ internal sealed class TranspositionTable
         }
 
         var settled = Look(key, tag, start, need, out made, out tops, out best);
-        last = new Recent { Key = key, Need = (byte)need, StoresIn = storesIn[start / Ways], Settled = settled, Made = made, Tops = (ushort)tops, Best = (byte)best };
+        last = new Recent { Key = key, Need = (byte)need, StoresIn = buckets[start / Ways].StoresIn, Settled = settled, Made = made, Tops = (ushort)tops, Best = (byte)best };
         return settled;
     }
 
@@ -104,7 +98,7 @@ internal sealed class TranspositionTable
         var probe = WordOf(tag, key.Holders);
         best = NoBest;
         var used = UsedIn(start);
-        var newest = (nextWay[start / Ways] + Ways - 1) % Ways;
+        var newest = (buckets[start / Ways].NextWay + Ways - 1) % Ways;
         var low = Matches(start, probe, Math.Min(used, 64));
         var high = used > 64 ? Matches(start + 64, probe, used - 64) : 0;
         // newest first: the newest slot's block from it downwards, the other block, then the rest of the first
@@ -160,7 +154,7 @@ internal sealed class TranspositionTable
     }
 
     /// <summary>The slots of a bucket in use: all of them once its round robin has come round.</summary>
-    private int UsedIn(int start) => full[start / Ways] ? Ways : nextWay[start / Ways];
+    private int UsedIn(int start) => buckets[start / Ways].Full ? Ways : buckets[start / Ways].NextWay;
 
     /// <summary>Keeps a bound for every position that agrees on the top <paramref name="tops"/> cards of each suit (four bits a suit).</summary>
     public void Store(in Key key, int tops, int lower, int upper, int best)
@@ -171,7 +165,7 @@ internal sealed class TranspositionTable
         var tag = TagOf(key);
         var start = Bucket(tag);
         var probe = WordOf(tag, key.Holders);
-        storesIn[start / Ways]++;
+        buckets[start / Ways].StoresIn++;
         var used = UsedIn(start);
         for (var block = start; block < start + used; block += 64)
         {
@@ -195,15 +189,15 @@ internal sealed class TranspositionTable
             }
         }
 
-        int way = nextWay[start / Ways];
-        nextWay[start / Ways] = (ushort)((way + 1) % Ways);
-        if (full[start / Ways])
+        int way = buckets[start / Ways].NextWay;
+        buckets[start / Ways].NextWay = (ushort)((way + 1) % Ways);
+        if (buckets[start / Ways].Full)
         {
             way = Victim(start, way);
-            nextWay[start / Ways] = (ushort)((way + 1) % Ways);
+            buckets[start / Ways].NextWay = (ushort)((way + 1) % Ways);
         }
 
-        full[start / Ways] |= way == Ways - 1;
+        buckets[start / Ways].Full |= way == Ways - 1;
         words[start + way] = WordOf(tag, AllowedHolders(key, tops));
         touched[start + way] = 0;
         entries[start + way] = new Entry
@@ -332,6 +326,19 @@ internal sealed class TranspositionTable
 
         /// <summary>The places North or South holds.</summary>
         public ulong NorthOrSouth => Rel0 | Rel2;
+    }
+
+    /// <summary>What a look-up reads of its bucket besides the slots, together on one cache line.</summary>
+    private struct BucketState
+    {
+        /// <summary>Entries stored in the bucket so far, which tells a recent answer that did not settle whether it still stands.</summary>
+        public uint StoresIn;
+
+        /// <summary>The round robin's next slot.</summary>
+        public ushort NextWay;
+
+        /// <summary>Whether the round robin has come round once, so every slot is in use.</summary>
+        public bool Full;
     }
 
     /// <summary>
