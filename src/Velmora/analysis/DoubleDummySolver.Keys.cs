@@ -50,7 +50,7 @@ public sealed partial class DoubleDummySolver
         start.H3 = h3;
         start.LeaderAndStrain = leaderAndStrain;
         start.HasKey = false;
-        start.Sure = SureTricksOf(leader);
+        SureTricksOf(leader, ref start.Sure);
         return ref start;
     }
 

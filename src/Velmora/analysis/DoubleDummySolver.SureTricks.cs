@@ -6,7 +6,7 @@ namespace Velmora.Analysis;
 /// <summary>
 /// More tricks a side is sure of whatever the others do, each a cut-off of its own. What a position
 /// holds of them does not depend on the tricks asked, so it is worked out once for a trick's start
-/// (<see cref="SureTricksOf"/>) and then answers every question asked there (<see cref="SureTricksSettle"/>).
+/// (<see cref="SureTricksOf(int, ref SureTricks)"/>) and then answers every question asked there (<see cref="SureTricksSettle"/>).
 /// </summary>
 public sealed partial class DoubleDummySolver
 {
@@ -49,9 +49,10 @@ public sealed partial class DoubleDummySolver
         || TrumpLengthSettle(in sure, left, need, out northSouthMake, out ranks)
         || TrickLostSettle(in sure, seat, left, need, out northSouthMake, out ranks);
 
-    private SureTricks SureTricksOf(int seat)
+    /// <summary>Works the sure tricks out in place, in the kept trick start, with no copy made on the way.</summary>
+    private void SureTricksOf(int seat, ref SureTricks sure)
     {
-        var sure = default(SureTricks);
+        sure = default;
         QuickTricks(seat, ref sure);
         TrickLost(seat, ref sure);
         if (strain < 4)
@@ -61,8 +62,6 @@ public sealed partial class DoubleDummySolver
             sure.TrumpsNorthSouth = (byte)Math.Max(TrumpTricks(0, at), TrumpTricks(2, at));
             sure.TrumpsEastWest = (byte)Math.Max(TrumpTricks(1, at), TrumpTricks(3, at));
         }
-
-        return sure;
     }
 
     /// <summary>
