@@ -54,8 +54,12 @@ public sealed partial class DoubleDummySolver
         return ref start;
     }
 
-    /// <summary>Each suit's cards left renumbered from the top, so only who holds which place matters.</summary>
-    private TranspositionTable.Key KeyOf(ref TrickStart start)
+    /// <summary>
+    /// Each suit's cards left renumbered from the top, so only who holds which place matters. The key lies
+    /// in the kept trick start, which a later trick start may take over: whoever keeps it past the search
+    /// below keeps a copy.
+    /// </summary>
+    private ref readonly TranspositionTable.Key KeyOf(ref TrickStart start)
     {
         if (!start.HasKey)
         {
@@ -63,7 +67,7 @@ public sealed partial class DoubleDummySolver
             start.HasKey = true;
         }
 
-        return start.Key;
+        return ref start.Key;
     }
 
     /// <summary>The top two places of each suit in a key's thirteen bits a suit.</summary>

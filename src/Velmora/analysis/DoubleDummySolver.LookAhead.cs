@@ -120,7 +120,7 @@ public sealed partial class DoubleDummySolver
             var need = target - nsTricks;
             ref var start = ref TrickStartOf();
             if (!SureTricksSettle(in start.Sure, leader, left, need, out made, out _, withRanks: false)
-                && !table.TrySettle(KeyOf(ref start), need, out made, out _, out _))
+                && !table.TrySettle(in KeyOf(ref start), need, out made, out _, out _))
             {
                 return false;
             }
