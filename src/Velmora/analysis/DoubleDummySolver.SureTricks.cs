@@ -114,9 +114,11 @@ public sealed partial class DoubleDummySolver
         sure.SuitRanks = winners & SuitsOf(theirs | partnerHand);
         var suitTricks = 0;
         var quick = 0;
-        for (var suit = 0; suit < 4; suit++)
+        // only the suits the leader holds winners in can cash a trick
+        for (var suits = winners; suits != 0; suits &= ~(SuitBits << (BitOperations.TrailingZeroCount(suits) & ~15)))
         {
-            var at = suit << 4;
+            var at = BitOperations.TrailingZeroCount(suits) & ~15;
+            var suit = at >> 4;
             var tricks = RuffLimit(BitOperations.PopCount((winners >> at) & SuitBits), at, suit, first, second, firstRuffs, secondRuffs);
             suitTricks |= tricks << (4 * suit);
             quick += tricks;
