@@ -65,27 +65,33 @@ public sealed partial class DoubleDummySolver
         }
 
         var seat = (leader + count) & 3;
-        var n = GenerateMoves(seat, scratch, -1);
         if (((seat & 1) == 0) == northSouth)
         {
-            n = 1;
+            return GoesWith(seat, FirstMove(seat), northSouth, target, scratch, everyAnswer: true);
         }
 
-        var saved = SaveTrick();
+        var n = GenerateMoves(seat, scratch, -1);
         for (var i = 0; i < n; i++)
         {
-            var bit = moves[scratch + i];
-            PlayBit(seat, bit);
-            var good = GoesAgainstEveryAnswer(northSouth, target, scratch + MovesPerDepth);
-            hands[seat] |= 1UL << bit;
-            RestoreTrick(saved);
-            if (!good)
+            if (!GoesWith(seat, moves[scratch + i], northSouth, target, scratch, everyAnswer: true))
             {
                 return false;
             }
         }
 
         return true;
+    }
+
+    /// <summary>Whether the given card of the hand to play still goes the given side's way, by the look-ahead asked for.</summary>
+    private bool GoesWith(int seat, int bit, bool northSouth, int target, int scratch, bool everyAnswer)
+    {
+        var saved = SaveTrick();
+        PlayBit(seat, bit);
+        var next = scratch + MovesPerDepth;
+        var good = everyAnswer ? GoesAgainstEveryAnswer(northSouth, target, next) : GoesAgainstFirstAnswers(northSouth, target, next);
+        hands[seat] |= 1UL << bit;
+        RestoreTrick(saved);
+        return good;
     }
 
     /// <summary>As <see cref="GoesAgainstEveryAnswer"/>, every hand playing only its first-ordered card.</summary>
@@ -97,14 +103,7 @@ public sealed partial class DoubleDummySolver
         }
 
         var seat = (leader + count) & 3;
-        GenerateMoves(seat, scratch, -1);
-        var bit = moves[scratch];
-        var saved = SaveTrick();
-        PlayBit(seat, bit);
-        var good = GoesAgainstFirstAnswers(northSouth, target, scratch + MovesPerDepth);
-        hands[seat] |= 1UL << bit;
-        RestoreTrick(saved);
-        return good;
+        return GoesWith(seat, FirstMove(seat), northSouth, target, scratch, everyAnswer: false);
     }
 
     /// <summary>Whether, at the start of the next trick, the question is already settled the way the given side wants.</summary>
@@ -120,8 +119,8 @@ public sealed partial class DoubleDummySolver
         {
             var need = target - nsTricks;
             ref var start = ref TrickStartOf();
-            if (!SureTricksSettle(in start.Sure, leader, left, need, out made, out _)
-                && !table.TrySettle(KeyOf(ref start), need, out made, out _, out _))
+            if (!SureTricksSettle(in start.Sure, leader, left, need, out made, out _, withRanks: false)
+                && !table.TrySettle(in KeyOf(ref start), need, out made, out _, out _))
             {
                 return false;
             }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Velmora.Analysis;
 
@@ -13,22 +15,44 @@ public sealed partial class DoubleDummySolver
 
     private int GenerateMoves(int seat, int offset, int hint)
     {
-        var hand = hands[seat];
-        var legal = hand;
-        if (count > 0 && (hand & (SuitBits << (ledSuit << 4))) != 0)
-        {
-            legal = hand & (SuitBits << (ledSuit << 4));
-        }
-
-        var feet = RunFeet(legal, RunBreakers(hand));
         var n = 0;
-        for (; feet != 0; feet &= feet - 1)
+        for (var feet = LegalFeet(seat); feet != 0; feet &= feet - 1)
         {
             var bit = BitOperations.TrailingZeroCount(feet);
             Insert(offset, n++, bit, bit == hint ? 10_000 : Score(seat, bit));
         }
 
         return n;
+    }
+
+    /// <summary>The card <see cref="GenerateMoves"/> would order first (no hint): the best scored, the lowest of those level.</summary>
+    private int FirstMove(int seat)
+    {
+        var feet = LegalFeet(seat);
+        var best = BitOperations.TrailingZeroCount(feet);
+        var bestScore = Score(seat, best);
+        for (feet &= feet - 1; feet != 0; feet &= feet - 1)
+        {
+            var bit = BitOperations.TrailingZeroCount(feet);
+            var score = Score(seat, bit);
+            if (score > bestScore)
+            {
+                best = bit;
+                bestScore = score;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>The cards the hand may play, as the lowest card of each run.</summary>
+    private ulong LegalFeet(int seat) => RunFeet(Legal(hands[seat]), RunBreakers(hands[seat]));
+
+    /// <summary>A hand's cards of the suit led, when it has any; else all of them.</summary>
+    private ulong Legal(ulong hand)
+    {
+        var led = hand & (SuitBits << (ledSuit << 4));
+        return count > 0 && led != 0 ? led : hand;
     }
 
     /// <summary>
@@ -59,11 +83,7 @@ public sealed partial class DoubleDummySolver
     private ulong RunsCutByRanks(int seat, ulong ranks)
     {
         var hand = hands[seat];
-        var legal = hand;
-        if (count > 0 && (hand & (SuitBits << (ledSuit << 4))) != 0)
-        {
-            legal = hand & (SuitBits << (ledSuit << 4));
-        }
+        var legal = Legal(hand);
 
         // a pinned suit's run reaches over the cut where its lowest card at or above the lowest pinned card
         // is no foot: the hand's card under the cut lies in the same run
@@ -97,18 +117,24 @@ public sealed partial class DoubleDummySolver
         return 63 - BitOperations.LeadingZeroCount(feet);
     }
 
+    /// <summary>
+    /// Puts a card among the depth's cards by score, after those scored as high. Every offset is a depth's
+    /// first place and a hand has at most thirteen cards, so the places are reached without range checks.
+    /// </summary>
     private void Insert(int offset, int n, int bit, int score)
     {
-        var i = offset + n;
-        while (i > offset && moveScores[i - 1] < score)
+        ref var cards = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(moves), offset);
+        ref var scores = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(moveScores), offset);
+        var i = n;
+        while (i > 0 && Unsafe.Add(ref scores, i - 1) < score)
         {
-            moves[i] = moves[i - 1];
-            moveScores[i] = moveScores[i - 1];
+            Unsafe.Add(ref cards, i) = Unsafe.Add(ref cards, i - 1);
+            Unsafe.Add(ref scores, i) = Unsafe.Add(ref scores, i - 1);
             i--;
         }
 
-        moves[i] = bit;
-        moveScores[i] = score;
+        Unsafe.Add(ref cards, i) = bit;
+        Unsafe.Add(ref scores, i) = score;
     }
 
     private int Score(int seat, int bit)

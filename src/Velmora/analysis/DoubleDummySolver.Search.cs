@@ -298,17 +298,31 @@ public sealed partial class DoubleDummySolver
         }
 
         var at = (best >> 4) << 4;
-        var place = best & 15;
-        var all = hands[0] | hands[1] | hands[2] | hands[3];
-        var seat = (leader + count) & 3;
-        for (var rank = 14; rank >= 2; rank--)
+        var suitCards = ((hands[0] | hands[1] | hands[2] | hands[3]) >> at) & SuitBits;
+        var fromBottom = BitOperations.PopCount(suitCards) - 1 - (best & 15);
+        if (fromBottom < 0)
         {
-            if ((all & (1UL << (at | rank))) != 0 && place-- == 0)
-            {
-                return (hands[seat] & (1UL << (at | rank))) != 0 ? RunOf(seat, at | rank) : -1;
-            }
+            return -1;
         }
 
-        return -1;
+        var bit = at | NthLowest(suitCards, fromBottom);
+        var seat = (leader + count) & 3;
+        return (hands[seat] & (1UL << bit)) != 0 ? RunOf(seat, bit) : -1;
+    }
+
+    /// <summary>The place of the <paramref name="n"/>th lowest set bit (from 0) of <paramref name="cards"/>, which holds more than n.</summary>
+    private static int NthLowest(ulong cards, int n)
+    {
+        if (Bmi2.X64.IsSupported)
+        {
+            return BitOperations.TrailingZeroCount(Bmi2.X64.ParallelBitDeposit(1UL << n, cards));
+        }
+
+        for (; n > 0; n--)
+        {
+            cards &= cards - 1;
+        }
+
+        return BitOperations.TrailingZeroCount(cards);
     }
 }

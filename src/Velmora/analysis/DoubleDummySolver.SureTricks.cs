@@ -1,15 +1,16 @@
 using System.Numerics;
+using System.Runtime.Intrinsics.X86;
 
 namespace Velmora.Analysis;
 
 /// <summary>
 /// More tricks a side is sure of whatever the others do, each a cut-off of its own. What a position
 /// holds of them does not depend on the tricks asked, so it is worked out once for a trick's start
-/// (<see cref="SureTricksOf"/>) and then answers every question asked there (<see cref="SureTricksSettle"/>).
+/// (<see cref="SureTricksOf(int, ref SureTricks)"/>) and then answers every question asked there (<see cref="SureTricksSettle"/>).
 /// </summary>
 public sealed partial class DoubleDummySolver
 {
-    /// <summary>The sure tricks of a trick's start, whatever the tricks asked.</summary>
+    /// <summary>The sure tricks of a trick's start, whatever the tricks asked, in 48 bytes.</summary>
     private struct SureTricks
     {
         /// <summary>The leader's cashing winners of each suit, where whether they win rests on their ranks.</summary>
@@ -24,17 +25,17 @@ public sealed partial class DoubleDummySolver
         /// <summary>Every trump left.</summary>
         public ulong Trumps;
 
-        /// <summary>The leader's cashing tricks of each suit, four bits a suit.</summary>
-        public int SuitTricks;
-
-        public int Quick;
-        public int Partner;
-        public int TrumpsNorthSouth;
-        public int TrumpsEastWest;
-        public bool TopRunNorthSouth;
-
         /// <summary>The top cards of the leader's suits, when the opponents hold them all and partner cannot ruff: the trick is lost.</summary>
         public ulong LostTo;
+
+        /// <summary>The leader's cashing tricks of each suit, four bits a suit.</summary>
+        public ushort SuitTricks;
+
+        public byte Quick;
+        public byte Partner;
+        public byte TrumpsNorthSouth;
+        public byte TrumpsEastWest;
+        public bool TopRunNorthSouth;
         public bool TrickLost;
     }
 
@@ -42,40 +43,40 @@ public sealed partial class DoubleDummySolver
     /// The sure-trick cut-offs at a trick's start, in the order the search asks them: the leader's
     /// quick tricks, the top trumps, the trumps' length, a trick the leader's side must lose.
     /// </summary>
-    private bool SureTricksSettle(in SureTricks sure, int seat, int left, int need, out bool northSouthMake, out ulong ranks) =>
-        QuickTricksSettle(in sure, seat, left, need, out northSouthMake, out ranks)
+    private bool SureTricksSettle(in SureTricks sure, int seat, int left, int need, out bool northSouthMake, out ulong ranks, bool withRanks = true) =>
+        QuickTricksSettle(in sure, seat, left, need, out northSouthMake, out ranks, withRanks)
         || TopTrumpsSettle(in sure, left, need, out northSouthMake, out ranks)
         || TrumpLengthSettle(in sure, left, need, out northSouthMake, out ranks)
         || TrickLostSettle(in sure, seat, left, need, out northSouthMake, out ranks);
 
-    private SureTricks SureTricksOf(int seat)
+    /// <summary>Works the sure tricks out in place, in the kept trick start, with no copy made on the way.</summary>
+    private void SureTricksOf(int seat, ref SureTricks sure)
     {
-        var sure = default(SureTricks);
+        sure = default;
         QuickTricks(seat, ref sure);
         TrickLost(seat, ref sure);
         if (strain < 4)
         {
             TopTrumps(ref sure);
             var at = strain << 4;
-            sure.TrumpsNorthSouth = Math.Max(TrumpTricks(0, at), TrumpTricks(2, at));
-            sure.TrumpsEastWest = Math.Max(TrumpTricks(1, at), TrumpTricks(3, at));
+            sure.TrumpsNorthSouth = (byte)Math.Max(TrumpTricks(0, at), TrumpTricks(2, at));
+            sure.TrumpsEastWest = (byte)Math.Max(TrumpTricks(1, at), TrumpTricks(3, at));
         }
-
-        return sure;
     }
 
     /// <summary>
     /// Settles the question when the leader's quick tricks reach it, or leave the other side short;
-    /// failing that, with partner's sure tricks after them.
+    /// failing that, with partner's sure tricks after them. A question asked only for its answer skips
+    /// choosing the fewest suits to pin.
     /// </summary>
-    private static bool QuickTricksSettle(in SureTricks sure, int seat, int left, int need, out bool northSouthMake, out ulong ranks)
+    private static bool QuickTricksSettle(in SureTricks sure, int seat, int left, int need, out bool northSouthMake, out ulong ranks, bool withRanks)
     {
         northSouthMake = (seat & 1) == 0;
         // the tricks the leader's side must be sure of to settle the question its way
         var wanted = northSouthMake ? need : left - need + 1;
         if (sure.Quick >= wanted)
         {
-            ranks = FewestRanksFor(wanted, sure.SuitTricks, sure.SuitRanks);
+            ranks = withRanks ? FewestRanksFor(wanted, sure.SuitTricks, sure.SuitRanks) : 0;
             return true;
         }
 
@@ -111,15 +112,21 @@ public sealed partial class DoubleDummySolver
         winners &= ~SuitsOf(partnerHand & FillUp(winners));
         // with the opponents out of the suit, whether partner's cards stay below ours still rests on the ranks
         sure.SuitRanks = winners & SuitsOf(theirs | partnerHand);
-        for (var suit = 0; suit < 4; suit++)
+        var suitTricks = 0;
+        var quick = 0;
+        // only the suits the leader holds winners in can cash a trick
+        for (var suits = winners; suits != 0; suits &= ~(SuitBits << (BitOperations.TrailingZeroCount(suits) & ~15)))
         {
-            var at = suit << 4;
+            var at = BitOperations.TrailingZeroCount(suits) & ~15;
+            var suit = at >> 4;
             var tricks = RuffLimit(BitOperations.PopCount((winners >> at) & SuitBits), at, suit, first, second, firstRuffs, secondRuffs);
-            sure.SuitTricks |= tricks << (4 * suit);
-            sure.Quick += tricks;
+            suitTricks |= tricks << (4 * suit);
+            quick += tricks;
         }
 
-        sure.Partner = PartnersSureTricks(seat, sure.Quick, theirTopAndBelow, firstRuffs, secondRuffs, out sure.PartnerRanks);
+        sure.SuitTricks = (ushort)suitTricks;
+        sure.Quick = (byte)quick;
+        sure.Partner = (byte)PartnersSureTricks(seat, quick, theirTopAndBelow, firstRuffs, secondRuffs, out sure.PartnerRanks);
     }
 
     /// <summary>In a suit contract, no more rounds of a side suit than an opponent holding trumps can follow.</summary>
@@ -230,19 +237,14 @@ public sealed partial class DoubleDummySolver
         }
 
         var top = TopRank(trumps);
-        var holder = 0;
-        while (((hands[holder] >> at) & (1UL << top)) == 0)
-        {
-            holder++;
-        }
-
+        var topCard = 1UL << (at + top);
+        // one hand holds the top trump: its seat is the only one the three tests can give
+        var holder = ((hands[1] & topCard) != 0 ? 1 : 0) | ((hands[2] & topCard) != 0 ? 2 : 0) | ((hands[3] & topCard) != 0 ? 3 : 0);
         var mine = (hands[holder] >> at) & SuitBits;
-        var run = 0UL;
-        for (var rank = top; rank >= 2 && (trumps & (1UL << rank)) != 0 && (mine & (1UL << rank)) != 0; rank--)
-        {
-            run |= 1UL << rank;
-        }
-
+        // the run stops at the highest place below the top the hand does not hold (a card gone breaks it too)
+        var upToTop = (2UL << top) - 1;
+        var gap = TopRank(~mine & upToTop);
+        var run = upToTop & ~((2UL << gap) - 1);
         sure.TopRun = run << at;
         sure.TopRunNorthSouth = (holder & 1) == 0;
     }
@@ -351,12 +353,37 @@ public sealed partial class DoubleDummySolver
     {
         var mine = (hands[seat] >> at) & SuitBits;
         var theirs = ((hands[seat ^ 1] | hands[seat ^ 3]) >> at) & SuitBits;
-        var count = BitOperations.PopCount(mine);
-        if (count == 0)
+        if (!Bmi2.X64.IsSupported)
         {
-            return 0;
+            return TrumpsLessTopped(mine, theirs);
         }
 
+        // only the order of the two sides' trumps matters: one bit a trump of either side, ours set, below a marker bit
+        var both = mine | theirs;
+        return UntoppedTrumps[(int)Bmi2.X64.ParallelBitExtract(mine, both) | (1 << BitOperations.PopCount(both))];
+    }
+
+    /// <summary><see cref="TrumpsLessTopped"/> for every order of up to thirteen trumps, by the order's bits under a marker bit.</summary>
+    private static readonly byte[] UntoppedTrumps = UntoppedTrumpsByOrder();
+
+    private static byte[] UntoppedTrumpsByOrder()
+    {
+        var table = new byte[1 << 14];
+        for (var length = 0; length <= 13; length++)
+        {
+            var places = (1UL << length) - 1;
+            for (var order = 0UL; order <= places; order++)
+            {
+                table[(int)order | (1 << length)] = (byte)TrumpsLessTopped(order, places & ~order);
+            }
+        }
+
+        return table;
+    }
+
+    private static int TrumpsLessTopped(ulong mine, ulong theirs)
+    {
+        var count = BitOperations.PopCount(mine);
         // highest against highest: each of their trumps tops the best of ours still below it
         var topped = 0;
         while (mine != 0 && theirs != 0)

@@ -14,7 +14,7 @@ public sealed record BestPlay(int Tricks, IReadOnlyList<Card> Cards);
 /// </summary>
 public sealed partial class DoubleDummySolver
 {
-    /// <summary>2^20 remembered positions, about 57 MB.</summary>
+    /// <summary>2^20 remembered positions, about 41 MB.</summary>
     public const int DefaultTableBits = 20;
 
     private readonly TranspositionTable table;

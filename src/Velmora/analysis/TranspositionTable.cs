@@ -14,8 +14,9 @@ namespace Velmora.Analysis;
 /// Buckets of 128 by leader, strain and suit lengths; the table never grows. Each slot also has a word in
 /// an array of its own (a digest of its lengths, leader and strain, and who its entry allows to hold each
 /// suit's top two cards), so a look-up reads only the words of the slots a bucket has filled, in a few
-/// cache lines, and opens only the entries that can match. A full bucket gives up the oldest entry no
-/// look-up has used since the round robin last passed it.
+/// cache lines, and opens only the entries that can match; an entry is 32 bytes on a cache line's
+/// half, so opening one reads one line. A full bucket gives up the oldest entry no look-up has used
+/// since the round robin last passed it.
 /// </summary>
 internal sealed class TranspositionTable
 {
@@ -24,11 +25,9 @@ internal sealed class TranspositionTable
     private const int RecentSize = 512;
 
     private readonly ulong[] words;
-    private readonly Entry[] entries;
-    private readonly ushort[] nextWay;
-    private readonly bool[] full;
+    private readonly CacheLineArray<Entry> entries;
+    private readonly BucketState[] buckets;
     private readonly byte[] touched;
-    private readonly uint[] storesIn;
     private readonly Recent[] recent = new Recent[RecentSize];
     private readonly ulong bucketMask;
 
@@ -44,11 +43,9 @@ internal sealed class TranspositionTable
         }
 
         words = new ulong[1 << bits];
-        entries = new Entry[1 << bits];
-        nextWay = new ushort[(1 << bits) / Ways];
-        full = new bool[(1 << bits) / Ways];
+        entries = new CacheLineArray<Entry>(1 << bits);
+        buckets = new BucketState[(1 << bits) / Ways];
         touched = new byte[1 << bits];
-        storesIn = new uint[(1 << bits) / Ways];
         bucketMask = (ulong)((1 << bits) / Ways) - 1;
     }
 
@@ -57,11 +54,9 @@ internal sealed class TranspositionTable
     public void Clear()
     {
         Array.Clear(words);
-        Array.Clear(entries);
-        Array.Clear(nextWay);
-        Array.Clear(full);
+        entries.Clear();
+        Array.Clear(buckets);
         Array.Clear(touched);
-        Array.Clear(storesIn);
         Array.Clear(recent);
     }
 
@@ -74,7 +69,7 @@ internal sealed class TranspositionTable
         var tag = TagOf(key);
         var start = Bucket(tag);
         ref var last = ref recent[RecentSlot(key, need)];
-        if (last.Need == need && last.Key == key && (last.Settled || last.StoresIn == storesIn[start / Ways]))
+        if (last.Need == need && last.Key == key && (last.Settled || last.StoresIn == buckets[start / Ways].StoresIn))
         {
             made = last.Made;
             tops = last.Tops;
@@ -83,7 +78,7 @@ internal sealed class TranspositionTable
         }
 
         var settled = Look(key, tag, start, need, out made, out tops, out best);
-        last = new Recent { Key = key, Need = (byte)need, StoresIn = storesIn[start / Ways], Settled = settled, Made = made, Tops = (ushort)tops, Best = (byte)best };
+        last = new Recent { Key = key, Need = (byte)need, StoresIn = buckets[start / Ways].StoresIn, Settled = settled, Made = made, Tops = (ushort)tops, Best = (byte)best };
         return settled;
     }
 
@@ -103,7 +98,7 @@ internal sealed class TranspositionTable
         var probe = WordOf(tag, key.Holders);
         best = NoBest;
         var used = UsedIn(start);
-        var newest = (nextWay[start / Ways] + Ways - 1) % Ways;
+        var newest = (buckets[start / Ways].NextWay + Ways - 1) % Ways;
         var low = Matches(start, probe, Math.Min(used, 64));
         var high = used > 64 ? Matches(start + 64, probe, used - 64) : 0;
         // newest first: the newest slot's block from it downwards, the other block, then the rest of the first
@@ -126,12 +121,15 @@ internal sealed class TranspositionTable
     /// <summary>Opens the matching slots of a block, highest first, until one settles the question.</summary>
     private bool Settles(ulong matches, int block, in Key key, ulong tag, int need, out bool made, out int tops, ref int best)
     {
+        var northOrEast = key.NorthOrEast;
+        var northOrSouth = key.NorthOrSouth;
         while (matches != 0)
         {
             var slot = block + 63 - BitOperations.LeadingZeroCount(matches);
             matches &= ~(1UL << (slot - block));
             ref var entry = ref entries[slot];
-            if (entry.Tag != tag || (key.Rel0 & entry.Mask) != entry.P0 || (key.Rel1 & entry.Mask) != entry.P1 || (key.Rel2 & entry.Mask) != entry.P2)
+            var mask = TopPlaces(entry.Tops);
+            if (entry.Tag != tag || (northOrEast & mask) != entry.NorthOrEast || (northOrSouth & mask) != entry.NorthOrSouth)
             {
                 continue;
             }
@@ -156,19 +154,18 @@ internal sealed class TranspositionTable
     }
 
     /// <summary>The slots of a bucket in use: all of them once its round robin has come round.</summary>
-    private int UsedIn(int start) => full[start / Ways] ? Ways : nextWay[start / Ways];
+    private int UsedIn(int start) => buckets[start / Ways].Full ? Ways : buckets[start / Ways].NextWay;
 
     /// <summary>Keeps a bound for every position that agrees on the top <paramref name="tops"/> cards of each suit (four bits a suit).</summary>
     public void Store(in Key key, int tops, int lower, int upper, int best)
     {
-        var mask = MaskOf(tops);
-        var p0 = key.Rel0 & mask;
-        var p1 = key.Rel1 & mask;
-        var p2 = key.Rel2 & mask;
+        var mask = TopPlaces(tops);
+        var northOrEast = key.NorthOrEast & mask;
+        var northOrSouth = key.NorthOrSouth & mask;
         var tag = TagOf(key);
         var start = Bucket(tag);
         var probe = WordOf(tag, key.Holders);
-        storesIn[start / Ways]++;
+        buckets[start / Ways].StoresIn++;
         var used = UsedIn(start);
         for (var block = start; block < start + used; block += 64)
         {
@@ -178,7 +175,7 @@ internal sealed class TranspositionTable
                 var slot = block + BitOperations.TrailingZeroCount(matches);
                 matches &= matches - 1;
                 ref var entry = ref entries[slot];
-                if (entry.Tag == tag && entry.Mask == mask && entry.P0 == p0 && entry.P1 == p1 && entry.P2 == p2)
+                if (entry.Tag == tag && entry.Tops == tops && entry.NorthOrEast == northOrEast && entry.NorthOrSouth == northOrSouth)
                 {
                     entry.Lower = (byte)Math.Max(entry.Lower, lower);
                     entry.Upper = (byte)Math.Min(entry.Upper, upper);
@@ -192,20 +189,20 @@ internal sealed class TranspositionTable
             }
         }
 
-        int way = nextWay[start / Ways];
-        nextWay[start / Ways] = (ushort)((way + 1) % Ways);
-        if (full[start / Ways])
+        int way = buckets[start / Ways].NextWay;
+        buckets[start / Ways].NextWay = (ushort)((way + 1) % Ways);
+        if (buckets[start / Ways].Full)
         {
             way = Victim(start, way);
-            nextWay[start / Ways] = (ushort)((way + 1) % Ways);
+            buckets[start / Ways].NextWay = (ushort)((way + 1) % Ways);
         }
 
-        full[start / Ways] |= way == Ways - 1;
+        buckets[start / Ways].Full |= way == Ways - 1;
         words[start + way] = WordOf(tag, AllowedHolders(key, tops));
         touched[start + way] = 0;
         entries[start + way] = new Entry
         {
-            Tag = tag, Mask = mask, P0 = p0, P1 = p1, P2 = p2, Tops = (ushort)tops,
+            Tag = tag, NorthOrEast = northOrEast, NorthOrSouth = northOrSouth, Tops = (ushort)tops,
             Lower = (byte)lower, Upper = (byte)upper, Best = (byte)best,
         };
     }
@@ -300,18 +297,13 @@ internal sealed class TranspositionTable
         return (key.Lengths & ~lastSuitOfSouthAndWest) | ((ulong)(key.Aux & 3) << 44) | ((ulong)(key.Aux >> 2) << 60) | (1UL << 63);
     }
 
-    /// <summary>The places, top-aligned in thirteen bits a suit, of the top cards of each suit.</summary>
-    private static ulong MaskOf(int tops)
-    {
-        var mask = 0UL;
-        for (var suit = 0; suit < 4; suit++)
-        {
-            var k = (tops >> (4 * suit)) & 15;
-            mask |= (((1UL << k) - 1) << (13 - k)) << (13 * suit);
-        }
+    /// <summary>The places, top-aligned in thirteen bits a suit, of the top cards of each suit (their number four bits a suit).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static ulong TopPlaces(int tops) =>
+        TopPlacesOfSuit(tops & 15) | (TopPlacesOfSuit((tops >> 4) & 15) << 13) | (TopPlacesOfSuit((tops >> 8) & 15) << 26)
+        | (TopPlacesOfSuit((tops >> 12) & 15) << 39);
 
-        return mask;
-    }
+    private static ulong TopPlacesOfSuit(int k) => (0x1FFFUL << (13 - k)) & 0x1FFF;
 
     private int Bucket(ulong tag)
     {
@@ -327,7 +319,27 @@ internal sealed class TranspositionTable
     /// every hand's suit lengths (four bits each), the leader and strain, and who holds each suit's top two
     /// cards (a bit for the hand, four bits a place, eight a suit).
     /// </summary>
-    internal readonly record struct Key(ulong Rel0, ulong Rel1, ulong Rel2, ulong Lengths, uint Aux, uint Holders);
+    internal readonly record struct Key(ulong Rel0, ulong Rel1, ulong Rel2, ulong Lengths, uint Aux, uint Holders)
+    {
+        /// <summary>The places North or East holds: with <see cref="NorthOrSouth"/> it tells the four hands apart.</summary>
+        public ulong NorthOrEast => Rel0 | Rel1;
+
+        /// <summary>The places North or South holds.</summary>
+        public ulong NorthOrSouth => Rel0 | Rel2;
+    }
+
+    /// <summary>What a look-up reads of its bucket besides the slots, together on one cache line.</summary>
+    private struct BucketState
+    {
+        /// <summary>Entries stored in the bucket so far, which tells a recent answer that did not settle whether it still stands.</summary>
+        public uint StoresIn;
+
+        /// <summary>The round robin's next slot.</summary>
+        public ushort NextWay;
+
+        /// <summary>Whether the round robin has come round once, so every slot is in use.</summary>
+        public bool Full;
+    }
 
     /// <summary>
     /// A question asked lately and its answer. An answer that settled it holds for good (a fact of the
@@ -344,13 +356,15 @@ internal sealed class TranspositionTable
         public ushort Tops;
     }
 
+    /// <summary>
+    /// A remembered position in 32 bytes, two to a cache line: who holds each pinned place as two planes
+    /// (North 11, East 10, South 01, West 00), which with the lengths in the tag is the whole of it.
+    /// </summary>
     private struct Entry
     {
         public ulong Tag;
-        public ulong Mask;
-        public ulong P0;
-        public ulong P1;
-        public ulong P2;
+        public ulong NorthOrEast;
+        public ulong NorthOrSouth;
         public ushort Tops;
         public byte Lower;
         public byte Upper;
