@@ -82,7 +82,7 @@ public static class GameRun
             fonts.Synchronous = textures.Synchronous;
             FrameParts.Mark("arrivals");
             backend.BeforeFrame();
-            window.BeginFrame(draw);
+            window.BeginFrame(draw, keepPicture: lastOfRun && options.Screenshot is not null);
             FrameParts.Mark("begin");
             pass.Drawing = draw;
             pass.Fingerprint.Reset();

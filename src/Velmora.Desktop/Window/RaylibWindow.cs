@@ -5,12 +5,15 @@ using Velmora.Desktop.Drawing;
 namespace Velmora.Desktop.Window;
 
 /// <summary>
-/// The native window. Each frame the game draws into an off-screen picture of the viewport's size,
-/// which is then copied into the window between letterbox bars; a screenshot saves that picture.
+/// The native window. When the game's picture fills the window, a frame is drawn straight into it;
+/// otherwise (letterbox bars around it), or when the frame is to be saved as a screenshot, it is
+/// drawn into an off-screen picture of the viewport's size, which is then copied into the window.
 /// </summary>
 public sealed class RaylibWindow : IDisposable
 {
     private RenderTexture2D target;
+    private bool hasTarget;
+    private bool straight;
     private bool portrait;
     private bool disposed;
 
@@ -22,7 +25,6 @@ public sealed class RaylibWindow : IDisposable
         portrait = startPortrait;
         FitToMonitor();
         Area = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), portrait);
-        target = LoadTarget(Area.Width, Area.Height);
     }
 
     /// <summary>
@@ -70,24 +72,34 @@ public sealed class RaylibWindow : IDisposable
         }
     }
 
-    /// <summary>Starts a frame; one that does not <paramref name="draw"/> leaves the picture on the screen as it is.</summary>
-    public void BeginFrame(bool draw = true)
+    /// <summary>
+    /// Starts a frame; one that does not <paramref name="draw"/> leaves the picture on the screen as it
+    /// is. A frame whose picture is to be saved (<see cref="SaveScreenshot"/>) is drawn off-screen.
+    /// </summary>
+    public void BeginFrame(bool draw = true, bool keepPicture = false)
     {
         KeepSmallestSize();
-        Area = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), portrait);
-        if (target.Texture.Width != Area.Width || target.Texture.Height != Area.Height)
-        {
-            Raylib.UnloadRenderTexture(target);
-            target = LoadTarget(Area.Width, Area.Height);
-        }
-
+        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Area = Viewport.Fit(width, height, portrait);
         if (!draw)
         {
             return;
         }
 
+        // Straight into the window the software renderer draws the picture once, not a second time
+        // for the copy, and needs no pass of its own to finish the off-screen picture first.
+        straight = !keepPicture && Viewport.FillsWindow(Area, width, height);
         Raylib.BeginDrawing();
-        Raylib.BeginTextureMode(target);
+        if (straight)
+        {
+            ReleaseTarget();
+        }
+        else
+        {
+            KeepTargetAtAreaSize();
+            Raylib.BeginTextureMode(target);
+        }
+
         Raylib.ClearBackground(Raylib_cs.Color.Black);
     }
 
@@ -100,6 +112,12 @@ public sealed class RaylibWindow : IDisposable
         if (!draw)
         {
             Raylib.PollInputEvents();
+            return;
+        }
+
+        if (straight)
+        {
+            Raylib.EndDrawing();
             return;
         }
 
@@ -152,8 +170,8 @@ public sealed class RaylibWindow : IDisposable
         return keys;
     }
 
-    /// <summary>Saves the last frame's picture as a PNG; false when it could not be written.</summary>
-    public bool SaveScreenshot(string path) => Blit.SavePng(target.Texture, path);
+    /// <summary>Saves the last frame's picture, drawn with <c>keepPicture</c>, as a PNG; false when it could not be written.</summary>
+    public bool SaveScreenshot(string path) => hasTarget && !straight && Blit.SavePng(target.Texture, path);
 
     /// <summary>
     /// For a process about to end: hides the window and leaves it, its drawing context and its
@@ -179,7 +197,7 @@ public sealed class RaylibWindow : IDisposable
         }
 
         disposed = true;
-        Raylib.UnloadRenderTexture(target);
+        ReleaseTarget();
         Raylib.CloseWindow();
     }
 
@@ -200,6 +218,28 @@ public sealed class RaylibWindow : IDisposable
         if (width < smallestWidth || height < smallestHeight)
         {
             Raylib.SetWindowSize(Math.Max(width, smallestWidth), Math.Max(height, smallestHeight));
+        }
+    }
+
+    /// <summary>The off-screen picture, made or remade at the area's size.</summary>
+    private void KeepTargetAtAreaSize()
+    {
+        if (hasTarget && target.Texture.Width == Area.Width && target.Texture.Height == Area.Height)
+        {
+            return;
+        }
+
+        ReleaseTarget();
+        target = LoadTarget(Area.Width, Area.Height);
+        hasTarget = true;
+    }
+
+    private void ReleaseTarget()
+    {
+        if (hasTarget)
+        {
+            Raylib.UnloadRenderTexture(target);
+            hasTarget = false;
         }
     }
 

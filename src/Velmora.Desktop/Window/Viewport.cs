@@ -37,6 +37,10 @@ public static class Viewport
         return new PixelRect((windowWidth - width) / 2, (windowHeight - height) / 2, width, height);
     }
 
+    /// <summary>Whether the game's area is the whole window, with no bars around it.</summary>
+    public static bool FillsWindow(PixelRect area, int windowWidth, int windowHeight) =>
+        area.X == 0 && area.Y == 0 && area.Width == windowWidth && area.Height == windowHeight;
+
     /// <summary>
     /// The smallest game picture at which every text is still readable: the window may not be made
     /// smaller than this (a wider or taller window letterboxes, keeping the shape).

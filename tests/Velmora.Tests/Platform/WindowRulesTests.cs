@@ -21,6 +21,17 @@ public class WindowRulesTests
     }
 
     [Theory]
+    [InlineData(1280, 640, false, true)]
+    [InlineData(540, 1080, true, true)]
+    [InlineData(1281, 640, false, false)]
+    [InlineData(1280, 641, false, false)]
+    [InlineData(1280, 640, true, false)]
+    public void A_frame_is_drawn_straight_into_the_window_only_when_the_view_fills_it(int w, int h, bool portrait, bool fills)
+    {
+        Assert.Equal(fills, Viewport.FillsWindow(Viewport.Fit(w, h, portrait), w, h));
+    }
+
+    [Theory]
     [InlineData(false, 0, 0, 1280, 640)]
     [InlineData(true, 0, 0, 540, 1080)]
     [InlineData(false, 1280, 1024, 1152, 576)]
