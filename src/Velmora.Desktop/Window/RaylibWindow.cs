@@ -153,6 +153,12 @@ public sealed class RaylibWindow : IDisposable
         return false;
     }
 
+    /// <summary>
+    /// Makes the list of keys off the window's thread: the runtime sorts an enum's values when they are
+    /// first asked for, and its sort for them is compiled then (some 1 ms of the first frame).
+    /// </summary>
+    internal static void WarmUp() => _ = Keys.Length;
+
     /// <summary>Every key raylib names, found with plain loops: the first frame would otherwise compile generic helpers for the key type.</summary>
     private static KeyboardKey[] AllKeys()
     {
