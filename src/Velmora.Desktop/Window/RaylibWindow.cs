@@ -5,14 +5,16 @@ using Velmora.Desktop.Drawing;
 namespace Velmora.Desktop.Window;
 
 /// <summary>
-/// The native window. When the game's picture fills the window, a frame is drawn straight into it;
-/// otherwise (letterbox bars around it), or when the frame is to be saved as a screenshot, it is
-/// drawn into an off-screen picture of the viewport's size, which is then copied into the window.
+/// The native window. Each frame the game draws into an off-screen picture of the viewport's size,
+/// which is then copied into the window between letterbox bars; a screenshot saves that picture.
+/// The start's first frame may be drawn straight into the window instead (<see cref="Viewport.DrawsStraight"/>).
 /// </summary>
 public sealed class RaylibWindow : IDisposable
 {
     private RenderTexture2D target;
     private bool hasTarget;
+    private Func<bool>? straightWhen;
+    private bool pictureBegun;
     private bool straight;
     private bool portrait;
     private bool disposed;
@@ -74,22 +76,39 @@ public sealed class RaylibWindow : IDisposable
 
     /// <summary>
     /// Starts a frame; one that does not <paramref name="draw"/> leaves the picture on the screen as it
-    /// is. A frame whose picture is to be saved (<see cref="SaveScreenshot"/>) is drawn off-screen.
+    /// is. A frame given <paramref name="straightWhen"/> is drawn straight into the window when it
+    /// holds as the frame's drawing begins and the view allows it (<see cref="Viewport.DrawsStraight"/>);
+    /// such a frame cannot be saved as a screenshot.
     /// </summary>
-    public void BeginFrame(bool draw = true, bool keepPicture = false)
+    public void BeginFrame(bool draw = true, Func<bool>? straightWhen = null)
     {
         KeepSmallestSize();
-        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        Area = Viewport.Fit(width, height, portrait);
+        Area = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), portrait);
+        pictureBegun = !draw;
         if (!draw)
         {
             return;
         }
 
-        // Straight into the window the software renderer draws the picture once, not a second time
-        // for the copy, and needs no pass of its own to finish the off-screen picture first.
-        straight = !keepPicture && Viewport.FillsWindow(Area, width, height);
+        this.straightWhen = straightWhen;
         Raylib.BeginDrawing();
+    }
+
+    /// <summary>
+    /// Just before a drawn frame's first drawing: chooses where it goes and clears it. Straight into
+    /// the window the software renderer draws the picture once, not a second time for the copy, and
+    /// needs no pass of its own to finish the off-screen picture first. Nothing after the first call,
+    /// nor in a frame that does not draw.
+    /// </summary>
+    public void BeginPicture()
+    {
+        if (pictureBegun)
+        {
+            return;
+        }
+
+        pictureBegun = true;
+        straight = straightWhen is { } when && Viewport.DrawsStraight(Area, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) && when();
         if (straight)
         {
             ReleaseTarget();
@@ -115,6 +134,7 @@ public sealed class RaylibWindow : IDisposable
             return;
         }
 
+        BeginPicture();
         if (straight)
         {
             Raylib.EndDrawing();
@@ -176,7 +196,7 @@ public sealed class RaylibWindow : IDisposable
         return keys;
     }
 
-    /// <summary>Saves the last frame's picture, drawn with <c>keepPicture</c>, as a PNG; false when it could not be written.</summary>
+    /// <summary>Saves the last frame's picture, drawn off-screen, as a PNG; false when it could not be written.</summary>
     public bool SaveScreenshot(string path) => hasTarget && !straight && Blit.SavePng(target.Texture, path);
 
     /// <summary>
