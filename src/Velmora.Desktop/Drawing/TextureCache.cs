@@ -326,6 +326,13 @@ public sealed class TextureCache : IDisposable
         return false;
     }
 
+    /// <summary>
+    /// Whether <paramref name="texture"/> is the clear stand-in, which leaves every pixel it is drawn
+    /// over as it was, whatever its tint: it need not be drawn at all, and the software renderer is
+    /// spared a drawing state that a start with an empty picture cache would otherwise compile.
+    /// </summary>
+    public bool IsClear(Texture2D texture) => IsPlain(texture, out var colour) && colour.A == 0;
+
     /// <summary>What is drawn while a picture is being made: the same picture at its last size, else a plain one.</summary>
     private Texture2D StandIn((string Id, int Width, int Height) key)
     {

@@ -195,7 +195,7 @@ public sealed class WorldRenderer
         var (u0, u1) = size.X < 0 ? (1f, 0f) : (0f, 1f);
         var (v0, v1) = size.Y < 0 ? (1f, 0f) : (0f, 1f);
         var tint = item.Tint.ToRaylib();
-        if (IsUntinted(tint) && textures.IsPlain(texture, out var colour) && DrewPlainly(colour, quad, screenWidth, screenHeight))
+        if (textures.IsClear(texture) || (IsUntinted(tint) && textures.IsPlain(texture, out var colour) && ClearedWith(colour, quad, screenWidth, screenHeight)))
         {
             return;
         }
@@ -214,18 +214,13 @@ public sealed class WorldRenderer
     private static bool IsUntinted(Raylib_cs.Color tint) => tint.R == 255 && tint.G == 255 && tint.B == 255 && tint.A == 255;
 
     /// <summary>
-    /// A plain stand-in's quad gives every pixel it covers its one colour: a clear one changes
-    /// nothing, and an opaque one over the whole view (a backdrop not yet read) is a clear of the
-    /// view in that colour, which the software renderer fills far sooner than it shades a quad over
-    /// every pixel, to the same pixels. False when the quad must be drawn after all.
+    /// An opaque plain stand-in over the whole view (a backdrop not yet read) gives every pixel its
+    /// one colour: it is a clear of the view in that colour, which the software renderer fills far
+    /// sooner than it shades a quad over every pixel, to the same pixels. False when the quad must
+    /// be drawn after all.
     /// </summary>
-    private static bool DrewPlainly(Raylib_cs.Color colour, Quad quad, int screenWidth, int screenHeight)
+    private static bool ClearedWith(Raylib_cs.Color colour, Quad quad, int screenWidth, int screenHeight)
     {
-        if (colour.A == 0)
-        {
-            return true;
-        }
-
         var low = Vector2.Min(quad.TopLeft, quad.BottomRight);
         var high = Vector2.Max(quad.TopLeft, quad.BottomRight);
         if (colour.A < 255 || !quad.Upright || low.X > 0 || low.Y > 0 || high.X < screenWidth || high.Y < screenHeight)
