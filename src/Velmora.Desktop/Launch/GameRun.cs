@@ -120,6 +120,10 @@ public static class GameRun
 
             // The first frame is on the screen and the game goes on: now the board's code is warmed.
             WarmUp.FirstFrameShown();
+            if (frames == 1)
+            {
+                window.PrepareOffScreenPicture();
+            }
         }
 
         return 0;

@@ -247,6 +247,12 @@ public sealed class RaylibWindow : IDisposable
         }
     }
 
+    /// <summary>
+    /// Makes the off-screen picture between frames, after a first frame drawn straight into the
+    /// window, so the next frame's own work does not have to.
+    /// </summary>
+    public void PrepareOffScreenPicture() => KeepTargetAtAreaSize();
+
     /// <summary>The off-screen picture, made or remade at the area's size.</summary>
     private void KeepTargetAtAreaSize()
     {
