@@ -31,7 +31,7 @@ internal static class DrawingWarmUp
         }
     }
 
-    /// <summary>The small collections and results the window's first frame reads, over raylib's and the game's types.</summary>
+    /// <summary>The small collections and results the window's first frame reads, over raylib's and the game's types, and its list of keys.</summary>
     private static void WarmTheWindowsOwn()
     {
         var clicks = new Queue<Window.MouseButtonEvent>();
@@ -41,5 +41,6 @@ internal static class DrawingWarmUp
         _ = EqualityComparer<float>.Default.Equals(0f, 1f);
         var symbols = new Dictionary<(char Symbol, int Size), Raylib_cs.Texture2D> { [('♠', 8)] = default };
         _ = symbols.TryGetValue(('♥', 8), out _) || symbols.TryGetValue(('♠', 8), out _);
+        Window.RaylibWindow.WarmUp();
     }
 }

@@ -79,9 +79,12 @@ public sealed class PanelRenderer
         if (element.Background is { } background && rect.Width >= 1 && rect.Height >= 1)
         {
             var texture = textures.Get(background, rect.Width, rect.Height);
-            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height),
-                new Rectangle(MathF.Round(rect.X), MathF.Round(rect.Y), MathF.Round(rect.Width), MathF.Round(rect.Height)),
-                Vector2.Zero, 0, element.BackgroundColor.ToRaylib());
+            if (!textures.IsClear(texture))
+            {
+                Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height),
+                    new Rectangle(MathF.Round(rect.X), MathF.Round(rect.Y), MathF.Round(rect.Width), MathF.Round(rect.Height)),
+                    Vector2.Zero, 0, element.BackgroundColor.ToRaylib());
+            }
         }
 
         if (!string.IsNullOrEmpty(element.Text))
@@ -106,7 +109,11 @@ public sealed class PanelRenderer
         if (picture is not null && handle.Width >= 1 && handle.Height >= 1)
         {
             var texture = textures.Get(picture, handle.Width, handle.Height);
-            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), handle.Snapped().ToRaylib(), Vector2.Zero, 0, Raylib_cs.Color.White);
+            if (!textures.IsClear(texture))
+            {
+                Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), handle.Snapped().ToRaylib(), Vector2.Zero, 0, Raylib_cs.Color.White);
+            }
+
             Scissor.End();
             return;
         }

@@ -35,6 +35,7 @@ public sealed class TextureCache : IDisposable
     private static readonly Color ClearStandIn = new(0, 0, 0, 0);
     private static readonly Color BackdropStandIn = new(22, 34, 48, 255);
     private static readonly Color ClothStandIn = new(28, 84, 58, 255);
+    private static readonly Color[] StandInColours = [ClearStandIn, BackdropStandIn, ClothStandIn];
 
     private readonly UnusedReleasingCache<(string Id, int Width, int Height), Texture2D> entries = new(UnusedFramesBeforeUnload, Raylib.UnloadTexture);
     private readonly Dictionary<(string Id, int Width, int Height), PaintJob> pending = [];
@@ -308,6 +309,29 @@ public sealed class TextureCache : IDisposable
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
+
+    /// <summary>Whether <paramref name="texture"/> is a plain stand-in, all of one <paramref name="colour"/>, rather than a picture.</summary>
+    public bool IsPlain(Texture2D texture, out Color colour)
+    {
+        foreach (var candidate in StandInColours)
+        {
+            if (standIns.TryGetValue(candidate, out var standIn) && standIn.Id == texture.Id)
+            {
+                colour = candidate;
+                return true;
+            }
+        }
+
+        colour = default;
+        return false;
+    }
+
+    /// <summary>
+    /// Whether <paramref name="texture"/> is the clear stand-in, which leaves every pixel it is drawn
+    /// over as it was, whatever its tint: it need not be drawn at all, and the software renderer is
+    /// spared a drawing state that a start with an empty picture cache would otherwise compile.
+    /// </summary>
+    public bool IsClear(Texture2D texture) => IsPlain(texture, out var colour) && colour.A == 0;
 
     /// <summary>What is drawn while a picture is being made: the same picture at its last size, else a plain one.</summary>
     private Texture2D StandIn((string Id, int Width, int Height) key)

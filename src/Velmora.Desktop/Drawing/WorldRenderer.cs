@@ -67,7 +67,7 @@ public sealed class WorldRenderer
             fingerprint.Add(item.Tint);
             if (pass.Drawing)
             {
-                DrawSprite(item, quad);
+                DrawSprite(item, quad, screenWidth, screenHeight);
             }
         }
     }
@@ -187,7 +187,7 @@ public sealed class WorldRenderer
         return new Quad(topLeft, bottomLeft, bottomRight, topRight, turn % 360 == 0, shown);
     }
 
-    private void DrawSprite(SceneObject item, Quad quad)
+    private void DrawSprite(SceneObject item, Quad quad, int screenWidth, int screenHeight)
     {
         var (topLeft, bottomLeft, bottomRight, topRight) = (quad.TopLeft, quad.BottomLeft, quad.BottomRight, quad.TopRight);
         var size = item.SpriteSize * item.WorldScale;
@@ -195,6 +195,10 @@ public sealed class WorldRenderer
         var (u0, u1) = size.X < 0 ? (1f, 0f) : (0f, 1f);
         var (v0, v1) = size.Y < 0 ? (1f, 0f) : (0f, 1f);
         var tint = item.Tint.ToRaylib();
+        if (textures.IsClear(texture) || (IsUntinted(tint) && textures.IsPlain(texture, out var colour) && ClearedWith(colour, quad, screenWidth, screenHeight)))
+        {
+            return;
+        }
 
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
@@ -205,6 +209,28 @@ public sealed class WorldRenderer
         Vertex(topRight, u1, v0);
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    private static bool IsUntinted(Raylib_cs.Color tint) => tint.R == 255 && tint.G == 255 && tint.B == 255 && tint.A == 255;
+
+    /// <summary>
+    /// An opaque plain stand-in over the whole view (a backdrop not yet read) gives every pixel its
+    /// one colour: it is a clear of the view in that colour, which the software renderer fills far
+    /// sooner than it shades a quad over every pixel, to the same pixels. False when the quad must
+    /// be drawn after all.
+    /// </summary>
+    private static bool ClearedWith(Raylib_cs.Color colour, Quad quad, int screenWidth, int screenHeight)
+    {
+        var low = Vector2.Min(quad.TopLeft, quad.BottomRight);
+        var high = Vector2.Max(quad.TopLeft, quad.BottomRight);
+        if (colour.A < 255 || !quad.Upright || low.X > 0 || low.Y > 0 || high.X < screenWidth || high.Y < screenHeight)
+        {
+            return false;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Raylib.ClearBackground(colour);
+        return true;
     }
 
     private static Vector2 Corner(Camera camera, Vector3 centre, float dx, float dy, float degrees, int width, int height)

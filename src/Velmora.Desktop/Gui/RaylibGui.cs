@@ -248,6 +248,11 @@ public sealed class RaylibGui : GuiBase
         }
 
         var texture = textures.Get(sprite, rect.Width, rect.Height);
+        if (textures.IsClear(texture))
+        {
+            return;
+        }
+
         Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), rect.Snapped().ToRaylib(), Vector2.Zero, 0, tint.ToRaylib());
     }
 

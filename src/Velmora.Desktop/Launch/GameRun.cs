@@ -71,6 +71,7 @@ public static class GameRun
         var pacer = new FramePacer();
         var redraw = new RedrawDecision();
         var pass = backend.Pass;
+        Func<bool> alone = () => NothingShownOver(host);
         var frames = 0;
         while (!window.CloseRequested && !backend.Os.QuitRequested)
         {
@@ -78,11 +79,13 @@ public static class GameRun
             FrameParts.Begin();
             var lastOfRun = options.Frames is { } last && frames + 1 >= last;
             var draw = redraw.ShouldDraw(RaylibWindow.Stirred() | textures.TakeRepainted() | fonts.TakeRasterised(), lastOfRun);
-            textures.Synchronous = lastOfRun && options.Screenshot is not null;
-            fonts.Synchronous = textures.Synchronous;
+            var saving = lastOfRun && options.Screenshot is not null;
+            textures.Synchronous = saving;
+            fonts.Synchronous = saving;
             FrameParts.Mark("arrivals");
             backend.BeforeFrame();
-            window.BeginFrame(draw);
+            // The start ends with its first frame on the screen: the home's, alone, is drawn straight into the window.
+            window.BeginFrame(draw, frames == 0 && practice is null && !saving ? alone : null);
             FrameParts.Mark("begin");
             pass.Drawing = draw;
             pass.Fingerprint.Reset();
@@ -117,9 +120,27 @@ public static class GameRun
 
             // The first frame is on the screen and the game goes on: now the board's code is warmed.
             WarmUp.FirstFrameShown();
+            if (frames == 1)
+            {
+                window.PrepareOffScreenPicture();
+            }
         }
 
         return 0;
+    }
+
+    /// <summary>Whether no notice or service screen is shown over the game (the first start's question, a store's notice).</summary>
+    private static bool NothingShownOver(Host host)
+    {
+        foreach (var overlay in host.Overlays)
+        {
+            if (overlay.Visible)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static void AddArea(FrameFingerprint fingerprint, PixelRect area)

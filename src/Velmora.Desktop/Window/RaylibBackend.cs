@@ -186,6 +186,7 @@ public sealed class RaylibBackend : IBackend
     {
         ArgumentNullException.ThrowIfNull(scene);
         FrameParts.Mark("update");
+        window.BeginPicture();
         text.Inks.Deck = DeckOnTable(scene) ?? text.Inks.Deck;
         world.Draw(scene, camera, screen.Width, screen.Height);
         FrameParts.Mark("world");

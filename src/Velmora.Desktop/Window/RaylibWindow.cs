@@ -7,10 +7,15 @@ namespace Velmora.Desktop.Window;
 /// <summary>
 /// The native window. Each frame the game draws into an off-screen picture of the viewport's size,
 /// which is then copied into the window between letterbox bars; a screenshot saves that picture.
+/// The start's first frame may be drawn straight into the window instead (<see cref="Viewport.DrawsStraight"/>).
 /// </summary>
 public sealed class RaylibWindow : IDisposable
 {
     private RenderTexture2D target;
+    private bool hasTarget;
+    private Func<bool>? straightWhen;
+    private bool pictureBegun;
+    private bool straight;
     private bool portrait;
     private bool disposed;
 
@@ -22,7 +27,6 @@ public sealed class RaylibWindow : IDisposable
         portrait = startPortrait;
         FitToMonitor();
         Area = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), portrait);
-        target = LoadTarget(Area.Width, Area.Height);
     }
 
     /// <summary>
@@ -70,24 +74,51 @@ public sealed class RaylibWindow : IDisposable
         }
     }
 
-    /// <summary>Starts a frame; one that does not <paramref name="draw"/> leaves the picture on the screen as it is.</summary>
-    public void BeginFrame(bool draw = true)
+    /// <summary>
+    /// Starts a frame; one that does not <paramref name="draw"/> leaves the picture on the screen as it
+    /// is. A frame given <paramref name="straightWhen"/> is drawn straight into the window when it
+    /// holds as the frame's drawing begins and the view allows it (<see cref="Viewport.DrawsStraight"/>);
+    /// such a frame cannot be saved as a screenshot.
+    /// </summary>
+    public void BeginFrame(bool draw = true, Func<bool>? straightWhen = null)
     {
         KeepSmallestSize();
         Area = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), portrait);
-        if (target.Texture.Width != Area.Width || target.Texture.Height != Area.Height)
-        {
-            Raylib.UnloadRenderTexture(target);
-            target = LoadTarget(Area.Width, Area.Height);
-        }
-
+        pictureBegun = !draw;
         if (!draw)
         {
             return;
         }
 
+        this.straightWhen = straightWhen;
         Raylib.BeginDrawing();
-        Raylib.BeginTextureMode(target);
+    }
+
+    /// <summary>
+    /// Just before a drawn frame's first drawing: chooses where it goes and clears it. Straight into
+    /// the window the software renderer draws the picture once, not a second time for the copy, and
+    /// needs no pass of its own to finish the off-screen picture first. Nothing after the first call,
+    /// nor in a frame that does not draw.
+    /// </summary>
+    public void BeginPicture()
+    {
+        if (pictureBegun)
+        {
+            return;
+        }
+
+        pictureBegun = true;
+        straight = straightWhen is { } when && Viewport.DrawsStraight(Area, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) && when();
+        if (straight)
+        {
+            ReleaseTarget();
+        }
+        else
+        {
+            KeepTargetAtAreaSize();
+            Raylib.BeginTextureMode(target);
+        }
+
         Raylib.ClearBackground(Raylib_cs.Color.Black);
     }
 
@@ -100,6 +131,13 @@ public sealed class RaylibWindow : IDisposable
         if (!draw)
         {
             Raylib.PollInputEvents();
+            return;
+        }
+
+        BeginPicture();
+        if (straight)
+        {
+            Raylib.EndDrawing();
             return;
         }
 
@@ -135,6 +173,12 @@ public sealed class RaylibWindow : IDisposable
         return false;
     }
 
+    /// <summary>
+    /// Makes the list of keys off the window's thread: the runtime sorts an enum's values when they are
+    /// first asked for, and its sort for them is compiled then (some 1 ms of the first frame).
+    /// </summary>
+    internal static void WarmUp() => _ = Keys.Length;
+
     /// <summary>Every key raylib names, found with plain loops: the first frame would otherwise compile generic helpers for the key type.</summary>
     private static KeyboardKey[] AllKeys()
     {
@@ -152,8 +196,8 @@ public sealed class RaylibWindow : IDisposable
         return keys;
     }
 
-    /// <summary>Saves the last frame's picture as a PNG; false when it could not be written.</summary>
-    public bool SaveScreenshot(string path) => Blit.SavePng(target.Texture, path);
+    /// <summary>Saves the last frame's picture, drawn off-screen, as a PNG; false when it could not be written.</summary>
+    public bool SaveScreenshot(string path) => hasTarget && !straight && Blit.SavePng(target.Texture, path);
 
     /// <summary>
     /// For a process about to end: hides the window and leaves it, its drawing context and its
@@ -179,7 +223,7 @@ public sealed class RaylibWindow : IDisposable
         }
 
         disposed = true;
-        Raylib.UnloadRenderTexture(target);
+        ReleaseTarget();
         Raylib.CloseWindow();
     }
 
@@ -200,6 +244,34 @@ public sealed class RaylibWindow : IDisposable
         if (width < smallestWidth || height < smallestHeight)
         {
             Raylib.SetWindowSize(Math.Max(width, smallestWidth), Math.Max(height, smallestHeight));
+        }
+    }
+
+    /// <summary>
+    /// Makes the off-screen picture between frames, after a first frame drawn straight into the
+    /// window, so the next frame's own work does not have to.
+    /// </summary>
+    public void PrepareOffScreenPicture() => KeepTargetAtAreaSize();
+
+    /// <summary>The off-screen picture, made or remade at the area's size.</summary>
+    private void KeepTargetAtAreaSize()
+    {
+        if (hasTarget && target.Texture.Width == Area.Width && target.Texture.Height == Area.Height)
+        {
+            return;
+        }
+
+        ReleaseTarget();
+        target = LoadTarget(Area.Width, Area.Height);
+        hasTarget = true;
+    }
+
+    private void ReleaseTarget()
+    {
+        if (hasTarget)
+        {
+            Raylib.UnloadRenderTexture(target);
+            hasTarget = false;
         }
     }
 

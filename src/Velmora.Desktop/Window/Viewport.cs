@@ -38,6 +38,18 @@ public static class Viewport
     }
 
     /// <summary>
+    /// Whether a frame may go straight into the window rather than through the off-screen picture:
+    /// the area is the whole window, with no bars, at the preferred landscape size. The window's own
+    /// picture is kept the other way up, so the software renderer works each pixel out from the
+    /// other edge, and where an edge falls on a half pixel that can round a shade apart (a few
+    /// pixels by one step at a scaled size, on a table, under the first start's question), while
+    /// the home screen alone at this size gives the off-screen picture's very pixels.
+    /// </summary>
+    public static bool DrawsStraight(PixelRect area, int windowWidth, int windowHeight) =>
+        area.X == 0 && area.Y == 0 && area.Width == windowWidth && area.Height == windowHeight
+        && (area.Width, area.Height) == PreferredLandscape;
+
+    /// <summary>
     /// The smallest game picture at which every text is still readable: the window may not be made
     /// smaller than this (a wider or taller window letterboxes, keeping the shape).
     /// </summary>

@@ -21,6 +21,18 @@ public class WindowRulesTests
     }
 
     [Theory]
+    [InlineData(1280, 640, false, true)]
+    [InlineData(1152, 576, false, false)]
+    [InlineData(540, 1080, true, false)]
+    [InlineData(1281, 640, false, false)]
+    [InlineData(1280, 641, false, false)]
+    [InlineData(1280, 640, true, false)]
+    public void A_frame_goes_straight_into_the_window_only_when_the_view_fills_it_at_the_preferred_size(int w, int h, bool portrait, bool straight)
+    {
+        Assert.Equal(straight, Viewport.DrawsStraight(Viewport.Fit(w, h, portrait), w, h));
+    }
+
+    [Theory]
     [InlineData(false, 0, 0, 1280, 640)]
     [InlineData(true, 0, 0, 540, 1080)]
     [InlineData(false, 1280, 1024, 1152, 576)]
