@@ -17,7 +17,7 @@ public sealed partial class DoubleDummySolver
     private FourHands hands;
     private readonly int[] moves = new int[MaxDepth * MovesPerDepth];
     private readonly int[] moveScores = new int[MaxDepth * MovesPerDepth];
-    private readonly int[] leadKillers = [.. Enumerable.Repeat(TranspositionTable.NoBest, 14)];
+    private readonly int[] leadKillers = [.. Enumerable.Repeat(TranspositionTable.NoBest, 14 * 4)];
     private int strain;
     private int leader;
     private int count;
@@ -81,8 +81,8 @@ public sealed partial class DoubleDummySolver
             hint = HintBit(best);
             if (hint < 0)
             {
-                // the lead that last settled a trick this deep is often the right one here too
-                hint = HintBit(leadKillers[depth >> 2]);
+                // the lead that last settled a trick this deep for this leader is often the right one here too
+                hint = HintBit(leadKillers[KillerSlot(depth, seat)]);
             }
         }
 
@@ -113,7 +113,7 @@ public sealed partial class DoubleDummySolver
                 ranks = below;
                 if (atStart)
                 {
-                    leadKillers[depth >> 2] = BestOf(bit);
+                    leadKillers[KillerSlot(depth, seat)] = BestOf(bit);
                     Remember(key, need, left, result, ranks, BestOf(bit));
                 }
 
@@ -131,6 +131,12 @@ public sealed partial class DoubleDummySolver
 
         return !northSouth;
     }
+
+    /// <summary>
+    /// A leader's own slot of lead killers at each depth: the four hands' good leads differ, and one
+    /// hand's lead tried first by another is seldom right.
+    /// </summary>
+    private static int KillerSlot(int depth, int seat) => ((depth >> 2) << 2) | seat;
 
     /// <summary>The state of the trick under way, kept before a card is tried and put back after.</summary>
     private readonly record struct TrickState(int Count, int LedSuit, int WinBit, int WinSeat, int Leader, ulong TrickMask, int NorthSouthTricks);
