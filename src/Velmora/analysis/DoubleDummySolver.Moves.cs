@@ -11,7 +11,7 @@ public sealed partial class DoubleDummySolver
 {
     private const ulong SuitBits = Hand.SuitBits;
 
-    private int GenerateMoves(int seat, int offset, int hint)
+    private int GenerateMoves(int seat, int offset, int hint, bool withKillers = false)
     {
         var hand = hands[seat];
         var legal = hand;
@@ -25,7 +25,7 @@ public sealed partial class DoubleDummySolver
         for (; feet != 0; feet &= feet - 1)
         {
             var bit = BitOperations.TrailingZeroCount(feet);
-            Insert(offset, n++, bit, bit == hint ? 10_000 : Score(seat, bit));
+            Insert(offset, n++, bit, bit == hint ? 10_000 : (withKillers ? KillerScore(bit) : null) ?? Score(seat, bit));
         }
 
         return n;

@@ -17,7 +17,6 @@ public sealed partial class DoubleDummySolver
     private FourHands hands;
     private readonly int[] moves = new int[MaxDepth * MovesPerDepth];
     private readonly int[] moveScores = new int[MaxDepth * MovesPerDepth];
-    private readonly int[] leadKillers = [.. Enumerable.Repeat(TranspositionTable.NoBest, 14 * 4)];
     private int strain;
     private int leader;
     private int count;
@@ -79,15 +78,11 @@ public sealed partial class DoubleDummySolver
             }
 
             hint = HintBit(best);
-            if (hint < 0)
-            {
-                // the lead that last settled a trick this deep for this leader is often the right one here too
-                hint = HintBit(leadKillers[KillerSlot(depth, seat)]);
-            }
+            LoadKillers(depth, seat);
         }
 
         var offset = depth * MovesPerDepth;
-        var n = GenerateMoves(seat, offset, hint);
+        var n = GenerateMoves(seat, offset, hint, atStart);
         if (n > 1 && (atStart || BitOperations.PopCount(hands[seat]) >= FollowerLookAheadFrom))
         {
             LookAhead(seat, offset, n, target, depth);
@@ -113,7 +108,7 @@ public sealed partial class DoubleDummySolver
                 ranks = below;
                 if (atStart)
                 {
-                    leadKillers[KillerSlot(depth, seat)] = BestOf(bit);
+                    AddKiller(depth, seat, BestOf(bit));
                     Remember(key, need, left, result, ranks, BestOf(bit));
                 }
 
@@ -131,12 +126,6 @@ public sealed partial class DoubleDummySolver
 
         return !northSouth;
     }
-
-    /// <summary>
-    /// A leader's own slot of lead killers at each depth: the four hands' good leads differ, and one
-    /// hand's lead tried first by another is seldom right.
-    /// </summary>
-    private static int KillerSlot(int depth, int seat) => ((depth >> 2) << 2) | seat;
 
     /// <summary>The state of the trick under way, kept before a card is tried and put back after.</summary>
     private readonly record struct TrickState(int Count, int LedSuit, int WinBit, int WinSeat, int Leader, ulong TrickMask, int NorthSouthTricks);
