@@ -32,6 +32,27 @@ public class SolverShortcutTests
         }
     }
 
+    [Theory]
+    [InlineData(4, 36)]
+    [InlineData(5, 37)]
+    public void Endings_with_one_long_suit_agree_with_minimax_in_every_strain(int cardsEach, int seed)
+    {
+        // one suit with half the cards: a hand whose top cards outlast the opponents there often holds
+        // low cards that win too, unless partner's cards in the suit keep the lead from coming back
+        var random = new SeededRandom(seed);
+        var shared = new DoubleDummySolver(10);
+        for (var round = 0; round < 30; round++)
+        {
+            var longSuit = random.Range(0, 4);
+            var strain = random.Range(0, 5);
+            var position = new PlayPosition(TrumpRichDeal(random, cardsEach, longSuit), strain, random.Range(0, 4));
+            var expected = Minimax.CardTricks(position);
+            var described = $"{string.Join(" ", position.Hands)} strain {strain} leader {position.Leader}";
+            Assert.True(expected.SequenceEqual(shared.CardValues(position).Select(v => v.Tricks)), described);
+            Assert.True(expected.Max() == shared.Tricks(position, random.Range(-1, cardsEach + 1)), described);
+        }
+    }
+
     [Fact]
     public void A_solver_reused_across_trump_rich_endings_answers_as_a_fresh_one()
     {
@@ -80,7 +101,7 @@ public class SolverShortcutTests
         Assert.Equal(expected, new DoubleDummySolver(8).Tricks(position));
     }
 
-    /// <summary>A deal of the given size where trumps make up at least half the cards, the rest from the other suits.</summary>
+    /// <summary>A deal of the given size where one suit (the trumps, mostly) makes up at least half the cards, the rest from the other suits.</summary>
     private static Hand[] TrumpRichDeal(SeededRandom random, int cardsEach, int strain)
     {
         var trumps = Enumerable.Range(2, 13).Select(rank => new Card(strain, rank)).ToList();
