@@ -287,23 +287,38 @@ public sealed partial class DoubleDummySolver
     /// <summary>The card of the hand on lead that a remembered best lead stands for, as its run's lowest card.</summary>
     private int HintBit(int best)
     {
+        var bit = CardOf(best, hands[0] | hands[1] | hands[2] | hands[3]);
+        var seat = (leader + count) & 3;
+        return bit >= 0 && (hands[seat] & (1UL << bit)) != 0 ? RunOf(seat, bit) : -1;
+    }
+
+    /// <summary>The card left that a lead kept as its suit and the number of cards out above it stands for; -1 for none.</summary>
+    private static int CardOf(int best, ulong all)
+    {
         if (best == TranspositionTable.NoBest)
         {
             return -1;
         }
 
         var at = (best >> 4) << 4;
-        var place = best & 15;
-        var all = hands[0] | hands[1] | hands[2] | hands[3];
-        var seat = (leader + count) & 3;
-        for (var rank = 14; rank >= 2; rank--)
+        var suit = (all >> at) & SuitBits;
+        var fromBottom = BitOperations.PopCount(suit) - 1 - (best & 15);
+        return fromBottom < 0 ? -1 : at | NthLowest(suit, fromBottom);
+    }
+
+    /// <summary>The place of the <paramref name="n"/>-th lowest card (from 0) of a suit's cards.</summary>
+    private static int NthLowest(ulong cards, int n)
+    {
+        if (Bmi2.X64.IsSupported)
         {
-            if ((all & (1UL << (at | rank))) != 0 && place-- == 0)
-            {
-                return (hands[seat] & (1UL << (at | rank))) != 0 ? RunOf(seat, at | rank) : -1;
-            }
+            return BitOperations.TrailingZeroCount(Bmi2.X64.ParallelBitDeposit(1UL << n, cards));
         }
 
-        return -1;
+        for (; n > 0; n--)
+        {
+            cards &= cards - 1;
+        }
+
+        return BitOperations.TrailingZeroCount(cards);
     }
 }
