@@ -11,6 +11,9 @@ public sealed partial class DoubleDummySolver
 {
     private const ulong SuitBits = Hand.SuitBits;
 
+    /// <summary>A card led among this many top cards still out in its suit is one second hand covers.</summary>
+    private const int TopCardsCovered = 4;
+
     private int GenerateMoves(int seat, int offset, int hint, bool withKillers = false)
     {
         var hand = hands[seat];
@@ -147,7 +150,18 @@ public sealed partial class DoubleDummySolver
             return -rank;
         }
 
-        return beats && !CanBeat(next, bit) ? 30 - rank : -rank;
+        return beats && (!CanBeat(next, bit) || ((bit >> 4) == ledSuit && LedAmongTopCards())) ? 30 - rank : -rank;
+    }
+
+    /// <summary>
+    /// Whether the card led has fewer than <see cref="TopCardsCovered"/> cards still out above it: second
+    /// hand tries covering it first, as the cover promotes the cards below it (partner's among them),
+    /// where against a lower card it plays low.
+    /// </summary>
+    private bool LedAmongTopCards()
+    {
+        var suit = ((hands[0] | hands[1] | hands[2] | hands[3]) >> (ledSuit << 4)) & SuitBits;
+        return BitOperations.PopCount(suit >> (winBit & 15)) < TopCardsCovered;
     }
 
     /// <summary>
