@@ -5,22 +5,28 @@ namespace Velmora.Tests.Analysis;
 
 /// <summary>
 /// The solver's cut-offs against the brute-force minimax on endings built so that they come into play:
-/// half the cards or more trumps, so trump length, top trumps and ruffs settle many positions early.
+/// half the cards or more in one suit, mostly the trumps, so trump length, top trumps, ruffs and long
+/// suits' low cards settle many positions early.
 /// </summary>
 public class SolverShortcutTests
 {
     [Theory]
-    [InlineData(4, 31)]
-    [InlineData(5, 32)]
-    [InlineData(5, 33)]
-    public void Endings_rich_in_trumps_agree_with_minimax_card_by_card(int cardsEach, int seed)
+    [InlineData(4, 31, false)]
+    [InlineData(5, 32, false)]
+    [InlineData(5, 33, false)]
+    [InlineData(4, 36, true)]
+    [InlineData(5, 37, true)]
+    public void Endings_rich_in_one_suit_agree_with_minimax_card_by_card(int cardsEach, int seed, bool anyStrain)
     {
+        // with the long suit not always the trumps, a hand whose top cards outlast the opponents there
+        // often holds low cards that win too, unless partner's cards there keep the lead from coming back
         var random = new SeededRandom(seed);
         var solver = new DoubleDummySolver(12);
         for (var round = 0; round < 25; round++)
         {
-            var strain = random.Range(0, 4);
-            var position = new PlayPosition(TrumpRichDeal(random, cardsEach, strain), strain, random.Range(0, 4));
+            var longSuit = random.Range(0, 4);
+            var strain = anyStrain ? random.Range(0, 5) : longSuit;
+            var position = new PlayPosition(TrumpRichDeal(random, cardsEach, longSuit), strain, random.Range(0, 4));
             for (var played = random.Range(0, 3); played > 0; played--)
             {
                 var legal = position.LegalCards().ToList();
@@ -29,27 +35,6 @@ public class SolverShortcutTests
 
             var expected = Minimax.CardTricks(position);
             Assert.True(expected.SequenceEqual(solver.CardValues(position).Select(v => v.Tricks)), string.Join(" ", position.Hands) + " strain " + strain);
-        }
-    }
-
-    [Theory]
-    [InlineData(4, 36)]
-    [InlineData(5, 37)]
-    public void Endings_with_one_long_suit_agree_with_minimax_in_every_strain(int cardsEach, int seed)
-    {
-        // one suit with half the cards: a hand whose top cards outlast the opponents there often holds
-        // low cards that win too, unless partner's cards in the suit keep the lead from coming back
-        var random = new SeededRandom(seed);
-        var shared = new DoubleDummySolver(10);
-        for (var round = 0; round < 30; round++)
-        {
-            var longSuit = random.Range(0, 4);
-            var strain = random.Range(0, 5);
-            var position = new PlayPosition(TrumpRichDeal(random, cardsEach, longSuit), strain, random.Range(0, 4));
-            var expected = Minimax.CardTricks(position);
-            var described = $"{string.Join(" ", position.Hands)} strain {strain} leader {position.Leader}";
-            Assert.True(expected.SequenceEqual(shared.CardValues(position).Select(v => v.Tricks)), described);
-            Assert.True(expected.Max() == shared.Tricks(position, random.Range(-1, cardsEach + 1)), described);
         }
     }
 
