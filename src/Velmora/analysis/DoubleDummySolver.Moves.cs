@@ -144,7 +144,9 @@ public sealed partial class DoubleDummySolver
 
             if (beats)
             {
-                return CanBeat(next, bit) ? 40 - rank : 100 - rank;
+                // over partner's card only with one the last hand cannot beat: a card it can beat forces
+                // out no more than partner's already does
+                return CanBeat(next, bit) ? (partnerWins ? -rank : 40 - rank) : 100 - rank;
             }
 
             return -rank;
