@@ -13,13 +13,16 @@ public sealed partial class DoubleDummySolver
 {
     private const ulong SuitBits = Hand.SuitBits;
 
-    private int GenerateMoves(int seat, int offset, int hint)
+    /// <summary>A card led among this many top cards still out in its suit is one second hand covers.</summary>
+    private const int TopCardsCovered = 4;
+
+    private int GenerateMoves(int seat, int offset, int hint, bool withKillers = false)
     {
         var n = 0;
         for (var feet = LegalFeet(seat); feet != 0; feet &= feet - 1)
         {
             var bit = BitOperations.TrailingZeroCount(feet);
-            Insert(offset, n++, bit, bit == hint ? 10_000 : Score(seat, bit));
+            Insert(offset, n++, bit, bit == hint ? 10_000 : (withKillers ? KillerScore(bit) : null) ?? Score(seat, bit));
         }
 
         return n;
@@ -167,13 +170,26 @@ public sealed partial class DoubleDummySolver
 
             if (beats)
             {
-                return CanBeat(next, bit) ? 40 - rank : 100 - rank;
+                // over partner's card only with one the last hand cannot beat: a card it can beat forces
+                // out no more than partner's already does
+                return CanBeat(next, bit) ? (partnerWins ? -rank : 40 - rank) : 100 - rank;
             }
 
             return -rank;
         }
 
-        return beats && !CanBeat(next, bit) ? 30 - rank : -rank;
+        return beats && (!CanBeat(next, bit) || ((bit >> 4) == ledSuit && LedAmongTopCards())) ? 30 - rank : -rank;
+    }
+
+    /// <summary>
+    /// Whether the card led has fewer than <see cref="TopCardsCovered"/> cards still out above it: second
+    /// hand tries covering it first, as the cover promotes the cards below it (partner's among them),
+    /// where against a lower card it plays low.
+    /// </summary>
+    private bool LedAmongTopCards()
+    {
+        var suit = ((hands[0] | hands[1] | hands[2] | hands[3]) >> (ledSuit << 4)) & SuitBits;
+        return BitOperations.PopCount(suit >> (winBit & 15)) < TopCardsCovered;
     }
 
     /// <summary>

@@ -17,7 +17,6 @@ public sealed partial class DoubleDummySolver
     private FourHands hands;
     private readonly int[] moves = new int[MaxDepth * MovesPerDepth];
     private readonly int[] moveScores = new int[MaxDepth * MovesPerDepth];
-    private readonly int[] leadKillers = [.. Enumerable.Repeat(TranspositionTable.NoBest, 14)];
     private int strain;
     private int leader;
     private int count;
@@ -79,15 +78,11 @@ public sealed partial class DoubleDummySolver
             }
 
             hint = HintBit(best);
-            if (hint < 0)
-            {
-                // the lead that last settled a trick this deep is often the right one here too
-                hint = HintBit(leadKillers[depth >> 2]);
-            }
+            LoadKillers(depth, seat);
         }
 
         var offset = depth * MovesPerDepth;
-        var n = GenerateMoves(seat, offset, hint);
+        var n = GenerateMoves(seat, offset, hint, atStart);
         if (n > 1 && (atStart || BitOperations.PopCount(hands[seat]) >= FollowerLookAheadFrom))
         {
             LookAhead(seat, offset, n, target, depth);
@@ -113,7 +108,7 @@ public sealed partial class DoubleDummySolver
                 ranks = below;
                 if (atStart)
                 {
-                    leadKillers[depth >> 2] = BestOf(bit);
+                    AddKiller(depth, seat, BestOf(bit));
                     Remember(key, need, left, result, ranks, BestOf(bit));
                 }
 
@@ -292,25 +287,26 @@ public sealed partial class DoubleDummySolver
     /// <summary>The card of the hand on lead that a remembered best lead stands for, as its run's lowest card.</summary>
     private int HintBit(int best)
     {
+        var bit = CardOf(best, hands[0] | hands[1] | hands[2] | hands[3]);
+        var seat = (leader + count) & 3;
+        return bit >= 0 && (hands[seat] & (1UL << bit)) != 0 ? RunOf(seat, bit) : -1;
+    }
+
+    /// <summary>The card left that a lead kept as its suit and the number of cards out above it stands for; -1 for none.</summary>
+    private static int CardOf(int best, ulong all)
+    {
         if (best == TranspositionTable.NoBest)
         {
             return -1;
         }
 
         var at = (best >> 4) << 4;
-        var suitCards = ((hands[0] | hands[1] | hands[2] | hands[3]) >> at) & SuitBits;
-        var fromBottom = BitOperations.PopCount(suitCards) - 1 - (best & 15);
-        if (fromBottom < 0)
-        {
-            return -1;
-        }
-
-        var bit = at | NthLowest(suitCards, fromBottom);
-        var seat = (leader + count) & 3;
-        return (hands[seat] & (1UL << bit)) != 0 ? RunOf(seat, bit) : -1;
+        var suit = (all >> at) & SuitBits;
+        var fromBottom = BitOperations.PopCount(suit) - 1 - (best & 15);
+        return fromBottom < 0 ? -1 : at | NthLowest(suit, fromBottom);
     }
 
-    /// <summary>The place of the <paramref name="n"/>th lowest set bit (from 0) of <paramref name="cards"/>, which holds more than n.</summary>
+    /// <summary>The place of the <paramref name="n"/>-th lowest card (from 0) of a suit's cards.</summary>
     private static int NthLowest(ulong cards, int n)
     {
         if (Bmi2.X64.IsSupported)

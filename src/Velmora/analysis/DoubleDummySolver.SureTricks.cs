@@ -119,7 +119,7 @@ public sealed partial class DoubleDummySolver
         {
             var at = BitOperations.TrailingZeroCount(suits) & ~15;
             var suit = at >> 4;
-            var tricks = RuffLimit(BitOperations.PopCount((winners >> at) & SuitBits), at, suit, first, second, firstRuffs, secondRuffs);
+            var tricks = RuffLimit(WithLengthWinners(BitOperations.PopCount((winners >> at) & SuitBits), at, hand, partnerHand, first, second), at, suit, first, second, firstRuffs, secondRuffs);
             suitTricks |= tricks << (4 * suit);
             quick += tricks;
         }
@@ -127,6 +127,23 @@ public sealed partial class DoubleDummySolver
         sure.SuitTricks = (ushort)suitTricks;
         sure.Quick = (byte)quick;
         sure.Partner = (byte)PartnersSureTricks(seat, quick, theirTopAndBelow, firstRuffs, secondRuffs, out sure.PartnerRanks);
+    }
+
+    /// <summary>
+    /// A hand's top cards that outlast both opponents in the suit make its low cards winners too, once
+    /// partner, holding no more cards there than those top cards, has had to follow under them.
+    /// </summary>
+    private static int WithLengthWinners(int winners, int at, ulong hand, ulong partner, ulong first, ulong second)
+    {
+        if (winners == 0
+            || BitOperations.PopCount((first >> at) & SuitBits) > winners
+            || BitOperations.PopCount((second >> at) & SuitBits) > winners
+            || BitOperations.PopCount((partner >> at) & SuitBits) > winners)
+        {
+            return winners;
+        }
+
+        return BitOperations.PopCount((hand >> at) & SuitBits);
     }
 
     /// <summary>In a suit contract, no more rounds of a side suit than an opponent holding trumps can follow.</summary>
@@ -211,7 +228,7 @@ public sealed partial class DoubleDummySolver
             }
 
             var suitWinners = partnersWinners & (SuitBits << at);
-            var winners = RuffLimit(BitOperations.PopCount(suitWinners), at, at >> 4, first, second, firstRuffs, secondRuffs);
+            var winners = RuffLimit(WithLengthWinners(BitOperations.PopCount(suitWinners), at, partner, hand, first, second), at, at >> 4, first, second, firstRuffs, secondRuffs);
             if (winners > best)
             {
                 best = winners;

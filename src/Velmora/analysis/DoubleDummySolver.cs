@@ -195,7 +195,7 @@ public sealed partial class DoubleDummySolver
     public void Forget()
     {
         table.Clear();
-        Array.Fill(leadKillers, TranspositionTable.NoBest);
+        ForgetKillers();
     }
 
     private static int ForNorthSouth(int seat, int northSouth, int total) =>

@@ -5,22 +5,28 @@ namespace Velmora.Tests.Analysis;
 
 /// <summary>
 /// The solver's cut-offs against the brute-force minimax on endings built so that they come into play:
-/// half the cards or more trumps, so trump length, top trumps and ruffs settle many positions early.
+/// half the cards or more in one suit, mostly the trumps, so trump length, top trumps, ruffs and long
+/// suits' low cards settle many positions early.
 /// </summary>
 public class SolverShortcutTests
 {
     [Theory]
-    [InlineData(4, 31)]
-    [InlineData(5, 32)]
-    [InlineData(5, 33)]
-    public void Endings_rich_in_trumps_agree_with_minimax_card_by_card(int cardsEach, int seed)
+    [InlineData(4, 31, false)]
+    [InlineData(5, 32, false)]
+    [InlineData(5, 33, false)]
+    [InlineData(4, 36, true)]
+    [InlineData(5, 37, true)]
+    public void Endings_rich_in_one_suit_agree_with_minimax_card_by_card(int cardsEach, int seed, bool anyStrain)
     {
+        // with the long suit not always the trumps, a hand whose top cards outlast the opponents there
+        // often holds low cards that win too, unless partner's cards there keep the lead from coming back
         var random = new SeededRandom(seed);
         var solver = new DoubleDummySolver(12);
         for (var round = 0; round < 25; round++)
         {
-            var strain = random.Range(0, 4);
-            var position = new PlayPosition(TrumpRichDeal(random, cardsEach, strain), strain, random.Range(0, 4));
+            var longSuit = random.Range(0, 4);
+            var strain = anyStrain ? random.Range(0, 5) : longSuit;
+            var position = new PlayPosition(TrumpRichDeal(random, cardsEach, longSuit), strain, random.Range(0, 4));
             for (var played = random.Range(0, 3); played > 0; played--)
             {
                 var legal = position.LegalCards().ToList();
@@ -80,7 +86,7 @@ public class SolverShortcutTests
         Assert.Equal(expected, new DoubleDummySolver(8).Tricks(position));
     }
 
-    /// <summary>A deal of the given size where trumps make up at least half the cards, the rest from the other suits.</summary>
+    /// <summary>A deal of the given size where one suit (the trumps, mostly) makes up at least half the cards, the rest from the other suits.</summary>
     private static Hand[] TrumpRichDeal(SeededRandom random, int cardsEach, int strain)
     {
         var trumps = Enumerable.Range(2, 13).Select(rank => new Card(strain, rank)).ToList();

@@ -1,0 +1,79 @@
+using System.Numerics;
+
+namespace Velmora.Analysis;
+
+/// <summary>
+/// The leads that lately settled a trick's start, tried first at the next one of the same depth: play
+/// a few tricks on, the same leads keep working (a suit to set up, the trumps to draw). Each leader keeps
+/// its own few, the latest first, as the four hands' good leads differ; after them come the leader's
+/// killers of the trick before and of the trick after. They only order the leads.
+/// </summary>
+public sealed partial class DoubleDummySolver
+{
+    private const int KillersPerLeader = 4;
+
+    /// <summary>By depth and leader, each lead as its suit and the number of cards still out above it.</summary>
+    private readonly int[] leadKillers = [.. Enumerable.Repeat(TranspositionTable.NoBest, 14 * 4 * KillersPerLeader)];
+
+    /// <summary>The killers of the trick start in hand as the lowest cards of the leader's runs, and each one's place in the order.</summary>
+    private ulong killerCards;
+    private readonly byte[] killerPlaces = new byte[64];
+
+    private static int KillersOf(int depth, int seat) => (((depth >> 2) << 2) | seat) * KillersPerLeader;
+
+    private void LoadKillers(int depth, int seat)
+    {
+        var hand = hands[seat];
+        var feet = RunFeet(hand, RunBreakers(hand));
+        var all = hands[0] | hands[1] | hands[2] | hands[3];
+        killerCards = 0;
+        var place = 0;
+        place = LoadKillersOf(KillersOf(depth, seat), hand, feet, all, place);
+        place = LoadKillersOf(depth >= 4 ? KillersOf(depth - 4, seat) : -1, hand, feet, all, place);
+        LoadKillersOf(depth + 4 < MaxDepth ? KillersOf(depth + 4, seat) : -1, hand, feet, all, place);
+    }
+
+    private int LoadKillersOf(int at, ulong hand, ulong feet, ulong all, int place)
+    {
+        for (var j = 0; at >= 0 && j < KillersPerLeader; j++, place++)
+        {
+            var card = CardOf(leadKillers[at + j], all);
+            if (card < 0 || (hand & (1UL << card)) == 0)
+            {
+                continue;
+            }
+
+            var foot = 63 - BitOperations.LeadingZeroCount(feet & ((2UL << card) - 1) & (SuitBits << ((card >> 4) << 4)));
+            if ((killerCards & (1UL << foot)) == 0)
+            {
+                killerCards |= 1UL << foot;
+                killerPlaces[foot] = (byte)place;
+            }
+        }
+
+        return place;
+    }
+
+    /// <summary>A lead that settled a trick's start goes to the front of its leader's killers.</summary>
+    private void AddKiller(int depth, int seat, int lead)
+    {
+        var at = KillersOf(depth, seat);
+        var j = 0;
+        while (j < KillersPerLeader - 1 && leadKillers[at + j] != lead)
+        {
+            j++;
+        }
+
+        for (; j > 0; j--)
+        {
+            leadKillers[at + j] = leadKillers[at + j - 1];
+        }
+
+        leadKillers[at] = lead;
+    }
+
+    /// <summary>The order a killer goes in, just after the remembered best lead; nothing for another card.</summary>
+    private int? KillerScore(int bit) => (killerCards & (1UL << bit)) != 0 ? 9_000 - (100 * killerPlaces[bit]) : null;
+
+    private void ForgetKillers() => Array.Fill(leadKillers, TranspositionTable.NoBest);
+}
