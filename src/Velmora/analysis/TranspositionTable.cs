@@ -14,8 +14,8 @@ namespace Velmora.Analysis;
 /// Buckets of 128 by leader, strain and suit lengths; the table never grows. Each slot also has a word in
 /// an array of its own (a digest of its lengths, leader and strain, and who its entry allows to hold each
 /// suit's top two cards), so a look-up reads only the words of the slots a bucket has filled, in a few
-/// cache lines, and opens only the entries that can match. A full bucket gives up the oldest entry no
-/// look-up has used since the round robin last passed it.
+/// cache lines, and opens only the entries that can match. A full bucket gives up a slot by a clock that
+/// spares an entry for as many passes as its search cost and its answers earned (<see cref="Victim"/>).
 /// </summary>
 internal sealed class TranspositionTable
 {
@@ -27,13 +27,13 @@ internal sealed class TranspositionTable
     private readonly Entry[] entries;
     private readonly ushort[] nextWay;
     private readonly bool[] full;
-    private readonly byte[] touched;
+    private readonly byte[] spared;
     private readonly uint[] storesIn;
     private readonly Recent[] recent = new Recent[RecentSize];
     private readonly ulong bucketMask;
 
 
-    /// <summary>What each remembered position takes: its entry, its slot word and its used-lately byte.</summary>
+    /// <summary>What each remembered position takes: its entry, its slot word and its passes-to-spare byte.</summary>
     public static int BytesPerPosition => Unsafe.SizeOf<Entry>() + sizeof(ulong) + sizeof(byte);
 
     public TranspositionTable(int bits)
@@ -47,7 +47,7 @@ internal sealed class TranspositionTable
         entries = new Entry[1 << bits];
         nextWay = new ushort[(1 << bits) / Ways];
         full = new bool[(1 << bits) / Ways];
-        touched = new byte[1 << bits];
+        spared = new byte[1 << bits];
         storesIn = new uint[(1 << bits) / Ways];
         bucketMask = (ulong)((1 << bits) / Ways) - 1;
     }
@@ -60,7 +60,7 @@ internal sealed class TranspositionTable
         Array.Clear(entries);
         Array.Clear(nextWay);
         Array.Clear(full);
-        Array.Clear(touched);
+        Array.Clear(spared);
         Array.Clear(storesIn);
         Array.Clear(recent);
     }
@@ -136,7 +136,7 @@ internal sealed class TranspositionTable
                 continue;
             }
 
-            touched[slot] = 1;
+            spared[slot] = (byte)Math.Min(byte.MaxValue, spared[slot] + entry.Weight + 1);
             if (entry.Lower >= need || entry.Upper < need)
             {
                 made = entry.Lower >= need;
@@ -158,9 +158,13 @@ internal sealed class TranspositionTable
     /// <summary>The slots of a bucket in use: all of them once its round robin has come round.</summary>
     private int UsedIn(int start) => full[start / Ways] ? Ways : nextWay[start / Ways];
 
-    /// <summary>Keeps a bound for every position that agrees on the top <paramref name="tops"/> cards of each suit (four bits a suit).</summary>
-    public void Store(in Key key, int tops, int lower, int upper, int best)
+    /// <summary>
+    /// Keeps a bound for every position that agrees on the top <paramref name="tops"/> cards of each suit
+    /// (four bits a suit), found by a search of <paramref name="cost"/> positions.
+    /// </summary>
+    public void Store(in Key key, int tops, int lower, int upper, int best, long cost)
     {
+        var weight = WeightOf(cost);
         var mask = MaskOf(tops);
         var p0 = key.Rel0 & mask;
         var p1 = key.Rel1 & mask;
@@ -187,6 +191,8 @@ internal sealed class TranspositionTable
                         entry.Best = (byte)best;
                     }
 
+                    entry.Weight = Math.Max(entry.Weight, weight);
+                    spared[slot] = Math.Max(spared[slot], weight);
                     return;
                 }
             }
@@ -202,29 +208,38 @@ internal sealed class TranspositionTable
 
         full[start / Ways] |= way == Ways - 1;
         words[start + way] = WordOf(tag, AllowedHolders(key, tops));
-        touched[start + way] = 0;
+        spared[start + way] = weight;
         entries[start + way] = new Entry
         {
             Tag = tag, Mask = mask, P0 = p0, P1 = p1, P2 = p2, Tops = (ushort)tops,
-            Lower = (byte)lower, Upper = (byte)upper, Best = (byte)best,
+            Lower = (byte)lower, Upper = (byte)upper, Best = (byte)best, Weight = weight,
         };
     }
 
     /// <summary>
-    /// The slot a full bucket gives up: the round robin's next, passing over (and clearing) those a
-    /// look-up has used since the hand last came by, so the entries the search keeps coming back to stay.
+    /// The slot a full bucket gives up: the round robin's next with no passes left to spare, each slot the
+    /// hand passes over losing one. An entry starts with its weight and earns it again, and one more, with
+    /// every answer it gives, so a dear search that keeps being asked outlives cheap ones. Under a plain
+    /// clock a memory too small for a long question threw out the dear entries with the cheap and the
+    /// search worked them out again and again (a small hint memory searched twice as many positions).
     /// </summary>
     private int Victim(int start, int from)
     {
         var way = from;
-        for (var i = 0; i < Ways && touched[start + way] != 0; i++)
+        while (spared[start + way] != 0)
         {
-            touched[start + way] = 0;
+            spared[start + way]--;
             way = (way + 1) % Ways;
         }
 
         return way;
     }
+
+    /// <summary>
+    /// What an entry is worth keeping: the positions its search took, eight to a step, at most a byte's
+    /// worth, since an entry that saves a few thousand positions is worth keeping whatever it saves.
+    /// </summary>
+    private static byte WeightOf(long cost) => (byte)Math.Min(byte.MaxValue, cost >> 3);
 
     /// <summary>
     /// A slot's word: a 32-bit digest of its lengths, leader and strain above the holders its entry allows
@@ -355,5 +370,8 @@ internal sealed class TranspositionTable
         public byte Lower;
         public byte Upper;
         public byte Best;
+
+        /// <summary>The search cost that found it, as <see cref="WeightOf"/> weighs it.</summary>
+        public byte Weight;
     }
 }
