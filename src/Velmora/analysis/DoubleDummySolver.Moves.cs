@@ -141,13 +141,32 @@ public sealed partial class DoubleDummySolver
 
             if (beats)
             {
-                return CanBeat(next, bit) ? 40 - rank : 100 - rank;
+                return CanBeat(next, bit) ? ForcingScore(next, bit) : 100 - rank;
             }
 
             return -rank;
         }
 
         return beats && !CanBeat(next, bit) ? 30 - rank : -rank;
+    }
+
+    /// <summary>
+    /// A third hand's card that takes the lead in the trick but that the last hand can still beat: the
+    /// fewer of the last hand's cards beat it, the better, since it draws out a high card and promotes
+    /// partner's (third hand high: a low card only lets the last hand win cheaply); among cards that
+    /// force alike, the lowest. A last hand that can beat it only by ruffing takes the lowest alike.
+    /// </summary>
+    private int ForcingScore(int next, int bit)
+    {
+        var rank = bit & 15;
+        var led = (hands[next] >> (ledSuit << 4)) & SuitBits;
+        if (led == 0)
+        {
+            return 40 - rank;
+        }
+
+        var beaters = Math.Min(BitOperations.PopCount(led >> (rank + 1)), 3);
+        return 60 - (15 * beaters) - rank;
     }
 
     /// <summary>
