@@ -147,8 +147,18 @@ public sealed partial class DoubleDummySolver
             return -rank;
         }
 
-        return beats && !CanBeat(next, bit) ? 30 - rank : -rank;
+        if (beats && !CanBeat(next, bit))
+        {
+            return 30 - rank;
+        }
+
+        // second hand covers an honour with the lowest card that beats it, before playing low: covering
+        // draws two high cards to one trick and can promote partner's
+        return beats && (bit >> 4) == ledSuit && (winBit & 15) >= CoveredFrom ? 20 - rank : -rank;
     }
+
+    /// <summary>The lowest card led that second hand covers: the ten (from the jack up, a twentieth more positions).</summary>
+    private const int CoveredFrom = 10;
 
     /// <summary>
     /// A third hand's card that takes the lead in the trick but that the last hand can still beat: the
