@@ -157,7 +157,7 @@ public sealed partial class DoubleDummySolver
         return beats && (bit >> 4) == ledSuit && (winBit & 15) >= CoveredFrom ? 20 - rank : -rank;
     }
 
-    /// <summary>The lowest card led that second hand covers: the ten (from the jack up, a twentieth more positions).</summary>
+    /// <summary>The lowest card led that second hand covers: from the nine the tables cost 3% more positions, from the jack deal 129's longest test an eighth more.</summary>
     private const int CoveredFrom = 10;
 
     /// <summary>
