@@ -172,7 +172,7 @@ public sealed partial class DoubleDummySolver
             {
                 // over partner's card only with one the last hand cannot beat: a card it can beat forces
                 // out no more than partner's already does
-                return CanBeat(next, bit) ? (partnerWins ? -rank : 40 - rank) : 100 - rank;
+                return CanBeat(next, bit) ? (partnerWins ? -rank : ForcingScore(next, bit)) : 100 - rank;
             }
 
             return -rank;
@@ -190,6 +190,25 @@ public sealed partial class DoubleDummySolver
     {
         var suit = ((hands[0] | hands[1] | hands[2] | hands[3]) >> (ledSuit << 4)) & SuitBits;
         return BitOperations.PopCount(suit >> (winBit & 15)) < TopCardsCovered;
+    }
+
+    /// <summary>
+    /// A third hand's card that takes the lead in the trick but that the last hand can still beat: the
+    /// fewer of the last hand's cards beat it, the better, since it draws out a high card and promotes
+    /// partner's (third hand high: a low card only lets the last hand win cheaply); among cards that
+    /// force alike, the lowest. A last hand that can beat it only by ruffing takes the lowest alike.
+    /// </summary>
+    private int ForcingScore(int next, int bit)
+    {
+        var rank = bit & 15;
+        var led = (hands[next] >> (ledSuit << 4)) & SuitBits;
+        if (led == 0)
+        {
+            return 40 - rank;
+        }
+
+        var beaters = Math.Min(BitOperations.PopCount(led >> (rank + 1)), 3);
+        return 60 - (15 * beaters) - rank;
     }
 
     /// <summary>

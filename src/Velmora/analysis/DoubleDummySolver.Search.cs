@@ -33,6 +33,7 @@ public sealed partial class DoubleDummySolver
 
     private bool Search(int target, int depth, out ulong ranks)
     {
+        var from = Nodes;
         if ((++Nodes & StopCheckMask) == 0)
         {
             Stop.ThrowIfCancellationRequested();
@@ -109,7 +110,7 @@ public sealed partial class DoubleDummySolver
                 if (atStart)
                 {
                     AddKiller(depth, seat, BestOf(bit));
-                    Remember(key, need, left, result, ranks, BestOf(bit));
+                    Remember(key, need, left, result, ranks, BestOf(bit), Nodes - from);
                 }
 
                 return result;
@@ -121,7 +122,7 @@ public sealed partial class DoubleDummySolver
         ranks = all | RunsCutByRanks(seat, all);
         if (atStart)
         {
-            Remember(key, need, left, !northSouth, ranks, TranspositionTable.NoBest);
+            Remember(key, need, left, !northSouth, ranks, TranspositionTable.NoBest, Nodes - from);
         }
 
         return !northSouth;
@@ -183,16 +184,16 @@ public sealed partial class DoubleDummySolver
         return ((others >> ((winning >> 4) << 4)) & SuitBits) != 0 ? 1UL << winning : 0;
     }
 
-    private void Remember(in TranspositionTable.Key key, int need, int left, bool made, ulong ranks, int best)
+    private void Remember(in TranspositionTable.Key key, int need, int left, bool made, ulong ranks, int best, long cost)
     {
         var tops = TopsOf(ranks);
         if (made)
         {
-            table.Store(key, tops, need, left, best);
+            table.Store(key, tops, need, left, best, cost);
         }
         else
         {
-            table.Store(key, tops, 0, need - 1, best);
+            table.Store(key, tops, 0, need - 1, best, cost);
         }
     }
 

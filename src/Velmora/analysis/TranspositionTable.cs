@@ -15,8 +15,8 @@ namespace Velmora.Analysis;
 /// an array of its own (a digest of its lengths, leader and strain, and who its entry allows to hold each
 /// suit's top two cards), so a look-up reads only the words of the slots a bucket has filled, in a few
 /// cache lines, and opens only the entries that can match; an entry is 32 bytes on a cache line's
-/// half, so opening one reads one line. A full bucket gives up the oldest entry no look-up has used
-/// since the round robin last passed it.
+/// half, so opening one reads one line. A full bucket gives up a slot by a clock that spares an entry
+/// for as many passes as its search cost and its answers earned (<see cref="Victim"/>).
 /// </summary>
 internal sealed class TranspositionTable
 {
@@ -27,12 +27,12 @@ internal sealed class TranspositionTable
     private readonly ulong[] words;
     private readonly CacheLineArray<Entry> entries;
     private readonly BucketState[] buckets;
-    private readonly byte[] touched;
+    private readonly byte[] spared;
     private readonly Recent[] recent = new Recent[RecentSize];
     private readonly ulong bucketMask;
 
 
-    /// <summary>What each remembered position takes: its entry, its slot word and its used-lately byte.</summary>
+    /// <summary>What each remembered position takes: its entry, its slot word and its passes-to-spare byte.</summary>
     public static int BytesPerPosition => Unsafe.SizeOf<Entry>() + sizeof(ulong) + sizeof(byte);
 
     public TranspositionTable(int bits)
@@ -45,7 +45,7 @@ internal sealed class TranspositionTable
         words = new ulong[1 << bits];
         entries = new CacheLineArray<Entry>(1 << bits);
         buckets = new BucketState[(1 << bits) / Ways];
-        touched = new byte[1 << bits];
+        spared = new byte[1 << bits];
         bucketMask = (ulong)((1 << bits) / Ways) - 1;
     }
 
@@ -56,7 +56,7 @@ internal sealed class TranspositionTable
         Array.Clear(words);
         entries.Clear();
         Array.Clear(buckets);
-        Array.Clear(touched);
+        Array.Clear(spared);
         Array.Clear(recent);
     }
 
@@ -134,7 +134,7 @@ internal sealed class TranspositionTable
                 continue;
             }
 
-            touched[slot] = 1;
+            spared[slot] = (byte)Math.Min(byte.MaxValue, spared[slot] + entry.Weight + 1);
             if (entry.Lower >= need || entry.Upper < need)
             {
                 made = entry.Lower >= need;
@@ -156,9 +156,13 @@ internal sealed class TranspositionTable
     /// <summary>The slots of a bucket in use: all of them once its round robin has come round.</summary>
     private int UsedIn(int start) => buckets[start / Ways].Full ? Ways : buckets[start / Ways].NextWay;
 
-    /// <summary>Keeps a bound for every position that agrees on the top <paramref name="tops"/> cards of each suit (four bits a suit).</summary>
-    public void Store(in Key key, int tops, int lower, int upper, int best)
+    /// <summary>
+    /// Keeps a bound for every position that agrees on the top <paramref name="tops"/> cards of each suit
+    /// (four bits a suit), found by a search of <paramref name="cost"/> positions.
+    /// </summary>
+    public void Store(in Key key, int tops, int lower, int upper, int best, long cost)
     {
+        var weight = WeightOf(cost);
         var mask = TopPlaces(tops);
         var northOrEast = key.NorthOrEast & mask;
         var northOrSouth = key.NorthOrSouth & mask;
@@ -184,6 +188,8 @@ internal sealed class TranspositionTable
                         entry.Best = (byte)best;
                     }
 
+                    entry.Weight = Math.Max(entry.Weight, weight);
+                    spared[slot] = Math.Max(spared[slot], weight);
                     return;
                 }
             }
@@ -199,29 +205,38 @@ internal sealed class TranspositionTable
 
         buckets[start / Ways].Full |= way == Ways - 1;
         words[start + way] = WordOf(tag, AllowedHolders(key, tops));
-        touched[start + way] = 0;
+        spared[start + way] = weight;
         entries[start + way] = new Entry
         {
             Tag = tag, NorthOrEast = northOrEast, NorthOrSouth = northOrSouth, Tops = (ushort)tops,
-            Lower = (byte)lower, Upper = (byte)upper, Best = (byte)best,
+            Lower = (byte)lower, Upper = (byte)upper, Best = (byte)best, Weight = weight,
         };
     }
 
     /// <summary>
-    /// The slot a full bucket gives up: the round robin's next, passing over (and clearing) those a
-    /// look-up has used since the hand last came by, so the entries the search keeps coming back to stay.
+    /// The slot a full bucket gives up: the round robin's next with no passes left to spare, each slot the
+    /// hand passes over losing one. An entry starts with its weight and earns it again, and one more, with
+    /// every answer it gives, so a dear search that keeps being asked outlives cheap ones. Under a plain
+    /// clock a memory too small for a long question threw out the dear entries with the cheap and the
+    /// search worked them out again and again (a small hint memory searched twice as many positions).
     /// </summary>
     private int Victim(int start, int from)
     {
         var way = from;
-        for (var i = 0; i < Ways && touched[start + way] != 0; i++)
+        while (spared[start + way] != 0)
         {
-            touched[start + way] = 0;
+            spared[start + way]--;
             way = (way + 1) % Ways;
         }
 
         return way;
     }
+
+    /// <summary>
+    /// What an entry is worth keeping: the positions its search took, eight to a step, at most a byte's
+    /// worth, since an entry that saves a few thousand positions is worth keeping whatever it saves.
+    /// </summary>
+    private static byte WeightOf(long cost) => (byte)Math.Min(byte.MaxValue, cost >> 3);
 
     /// <summary>
     /// A slot's word: a 32-bit digest of its lengths, leader and strain above the holders its entry allows
@@ -369,5 +384,8 @@ internal sealed class TranspositionTable
         public byte Lower;
         public byte Upper;
         public byte Best;
+
+        /// <summary>The search cost that found it, as <see cref="WeightOf"/> weighs it.</summary>
+        public byte Weight;
     }
 }
