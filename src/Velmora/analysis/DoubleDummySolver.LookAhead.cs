@@ -25,7 +25,7 @@ public sealed partial class DoubleDummySolver
     /// From this many tricks left a follower's cards are checked too: with fewer, the checks cost more
     /// than the refutations they spare.
     /// </summary>
-    private const int FollowerLookAheadFrom = 9;
+    private const int FollowerLookAheadFrom = 10;
 
     private void LookAhead(int seat, int offset, int n, int target, int depth)
     {
