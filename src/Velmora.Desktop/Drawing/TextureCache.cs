@@ -35,7 +35,6 @@ public sealed class TextureCache : IDisposable
     private static readonly Color ClearStandIn = new(0, 0, 0, 0);
     private static readonly Color BackdropStandIn = new(22, 34, 48, 255);
     private static readonly Color ClothStandIn = new(28, 84, 58, 255);
-    private static readonly Color[] StandInColours = [ClearStandIn, BackdropStandIn, ClothStandIn];
 
     private readonly UnusedReleasingCache<(string Id, int Width, int Height), Texture2D> entries = new(UnusedFramesBeforeUnload, Raylib.UnloadTexture);
     private readonly Dictionary<(string Id, int Width, int Height), PaintJob> pending = [];
@@ -313,9 +312,9 @@ public sealed class TextureCache : IDisposable
     /// <summary>Whether <paramref name="texture"/> is a plain stand-in, all of one <paramref name="colour"/>, rather than a picture.</summary>
     public bool IsPlain(Texture2D texture, out Color colour)
     {
-        foreach (var candidate in StandInColours)
+        foreach (var (candidate, standIn) in standIns)
         {
-            if (standIns.TryGetValue(candidate, out var standIn) && standIn.Id == texture.Id)
+            if (standIn.Id == texture.Id)
             {
                 colour = candidate;
                 return true;

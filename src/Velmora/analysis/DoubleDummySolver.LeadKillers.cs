@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Velmora.Analysis;
 
 /// <summary>
@@ -43,7 +41,7 @@ public sealed partial class DoubleDummySolver
                 continue;
             }
 
-            var foot = 63 - BitOperations.LeadingZeroCount(feet & ((2UL << card) - 1) & (SuitBits << ((card >> 4) << 4)));
+            var foot = FootOf(feet, card);
             if ((killerCards & (1UL << foot)) == 0)
             {
                 killerCards |= 1UL << foot;

@@ -114,11 +114,11 @@ public sealed partial class DoubleDummySolver
     }
 
     /// <summary>The lowest card of the run a card of the hand belongs to, the runs split by <paramref name="breakers"/>.</summary>
-    private static int RunFoot(ulong hand, ulong breakers, int bit)
-    {
-        var feet = RunFeet(hand, breakers) & ((2UL << bit) - 1) & (SuitBits << ((bit >> 4) << 4));
-        return 63 - BitOperations.LeadingZeroCount(feet);
-    }
+    private static int RunFoot(ulong hand, ulong breakers, int bit) => FootOf(RunFeet(hand, breakers), bit);
+
+    /// <summary>Of a hand's run feet, the one of the run holding <paramref name="bit"/>: the nearest at or below it in its suit.</summary>
+    private static int FootOf(ulong feet, int bit) =>
+        63 - BitOperations.LeadingZeroCount(feet & ((2UL << bit) - 1) & (SuitBits << ((bit >> 4) << 4)));
 
     /// <summary>
     /// Puts a card among the depth's cards by score, after those scored as high. Every offset is a depth's
