@@ -195,15 +195,15 @@ internal sealed class TranspositionTable
             }
         }
 
-        int way = buckets[start / Ways].NextWay;
-        buckets[start / Ways].NextWay = (ushort)((way + 1) % Ways);
-        if (buckets[start / Ways].Full)
+        ref var bucket = ref buckets[start / Ways];
+        int way = bucket.NextWay;
+        if (bucket.Full)
         {
             way = Victim(start, way);
-            buckets[start / Ways].NextWay = (ushort)((way + 1) % Ways);
         }
 
-        buckets[start / Ways].Full |= way == Ways - 1;
+        bucket.NextWay = (ushort)((way + 1) % Ways);
+        bucket.Full |= way == Ways - 1;
         words[start + way] = WordOf(tag, AllowedHolders(key, tops));
         spared[start + way] = weight;
         entries[start + way] = new Entry
