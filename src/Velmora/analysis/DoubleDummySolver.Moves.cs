@@ -171,8 +171,10 @@ public sealed partial class DoubleDummySolver
             if (beats)
             {
                 // over partner's card only with one the last hand cannot beat: a card it can beat forces
-                // out no more than partner's already does
-                return CanBeat(next, bit) ? (partnerWins ? -rank : ForcingScore(next, bit)) : 100 - rank;
+                // out no more than partner's already does, so it goes after the cards that stay under
+                // partner's; of such overtakes, the one the fewest of the last hand's cards beat, as when
+                // partner is not winning (the lowest overtake first was wrong one time in five)
+                return CanBeat(next, bit) ? ForcingScore(next, bit) - (partnerWins ? 100 : 0) : 100 - rank;
             }
 
             return -rank;
