@@ -180,7 +180,27 @@ public sealed partial class DoubleDummySolver
             return -rank;
         }
 
-        return beats && (!CanBeat(next, bit) || ((bit >> 4) == ledSuit && LedAmongTopCards())) ? 30 - rank : -rank;
+        var follows = (bit >> 4) == ledSuit;
+        if (beats && follows && LedAmongTopCards())
+        {
+            return 30 - rank;
+        }
+
+        return beats && !CanBeat(next, bit) && !(follows && PartnerWinsBelow(seat, rank)) ? 30 - rank : -rank;
+    }
+
+    /// <summary>
+    /// Whether second hand's partner, playing last, wins the trick anyway with a lower card than the one
+    /// given: his top card of the suit led beats the card led and every card third hand holds there, and
+    /// third hand follows suit or the contract is no trump. Then second hand plays low and keeps the
+    /// higher card for a later trick.
+    /// </summary>
+    private bool PartnerWinsBelow(int seat, int rank)
+    {
+        var at = ledSuit << 4;
+        var partnerTop = TopRank((hands[seat ^ 2] >> at) & SuitBits);
+        var third = (hands[(seat + 1) & 3] >> at) & SuitBits;
+        return partnerTop < rank && partnerTop > (winBit & 15) && partnerTop > TopRank(third) && (third != 0 || strain == 4);
     }
 
     /// <summary>
