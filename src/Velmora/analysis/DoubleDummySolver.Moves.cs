@@ -290,7 +290,7 @@ public sealed partial class DoubleDummySolver
 
         if (rank > opponentTop)
         {
-            score += 50 + BitOperations.PopCount((hands[seat] >> at) & SuitBits);
+            score += (PromotesTheirs(seat, at, rank, opponentTop) ? -20 : 50) + BitOperations.PopCount((hands[seat] >> at) & SuitBits);
         }
         else if (partnerTop > opponentTop)
         {
@@ -310,6 +310,23 @@ public sealed partial class DoubleDummySolver
         }
 
         return score + (2 * (ours - theirsLength));
+    }
+
+    /// <summary>
+    /// Whether cashing a winner makes the opponents' top card of its suit the next winner: that card lies
+    /// just below the one led and its holder has another to follow with, so it does not fall. Waiting, or
+    /// leading the suit from partner's side, may catch it instead, so such a cash is tried late.
+    /// </summary>
+    private bool PromotesTheirs(int seat, int at, int rank, int opponentTop)
+    {
+        var all = ((hands[0] | hands[1] | hands[2] | hands[3]) >> at) & SuitBits;
+        if (opponentTop == 0 || TopRank(all & ((1UL << rank) - 1)) != opponentTop)
+        {
+            return false;
+        }
+
+        var holder = ((hands[seat ^ 1] >> at) & (1UL << opponentTop)) != 0 ? seat ^ 1 : seat ^ 3;
+        return BitOperations.PopCount((hands[holder] >> at) & SuitBits) >= 2;
     }
 
     private bool RuffsIn(int seat, int at, ulong trumps) =>
