@@ -17,6 +17,10 @@ namespace Velmora.Analysis;
 /// cache lines, and opens only the entries that can match; an entry is 32 bytes on a cache line's
 /// half, so opening one reads one line. A full bucket gives up a slot by a clock that spares an entry
 /// for as many passes as its search cost and its answers earned (<see cref="Victim"/>).
+/// One memory may serve several solvers on their own threads (<see cref="ForSharing"/>): each has a table
+/// of its own over it, with its own recent answers, and a look-up or store holds its bucket's lock, so
+/// nobody reads a slot half written. Bounds are facts of a position, so what one solver learns is true for
+/// the others, and a search given up midway leaves only true entries behind.
 /// </summary>
 internal sealed class TranspositionTable
 {
@@ -30,12 +34,18 @@ internal sealed class TranspositionTable
     private readonly byte[] spared;
     private readonly Recent[] recent = new Recent[RecentSize];
     private readonly ulong bucketMask;
-
+    private readonly bool shared;
 
     /// <summary>What each remembered position takes: its entry, its slot word and its passes-to-spare byte.</summary>
     public static int BytesPerPosition => Unsafe.SizeOf<Entry>() + sizeof(ulong) + sizeof(byte);
 
+    /// <summary>A memory of 2^<paramref name="bits"/> positions for one solver alone.</summary>
     public TranspositionTable(int bits)
+        : this(bits, shared: false)
+    {
+    }
+
+    private TranspositionTable(int bits, bool shared)
     {
         if (bits is < 8 or > 26)
         {
@@ -47,10 +57,36 @@ internal sealed class TranspositionTable
         buckets = new BucketState[(1 << bits) / Ways];
         spared = new byte[1 << bits];
         bucketMask = (ulong)((1 << bits) / Ways) - 1;
+        this.shared = shared;
+    }
+
+    private TranspositionTable(TranspositionTable memory)
+    {
+        words = memory.words;
+        entries = memory.entries;
+        buckets = memory.buckets;
+        spared = memory.spared;
+        bucketMask = memory.bucketMask;
+        shared = true;
+    }
+
+    /// <summary>A memory of 2^<paramref name="bits"/> positions that solvers on several threads may share at once.</summary>
+    public static TranspositionTable ForSharing(int bits) => new(bits, shared: true);
+
+    /// <summary>A table of another solver's own over this shared memory: what either stores the other finds.</summary>
+    public TranspositionTable ForAnotherSolver()
+    {
+        if (!shared)
+        {
+            throw new InvalidOperationException("Only a memory made for sharing serves several solvers.");
+        }
+
+        return new TranspositionTable(this);
     }
 
     public int Capacity => entries.Length;
 
+    /// <summary>Forgets every position, for every solver of a shared memory: only while none of them searches.</summary>
     public void Clear()
     {
         Array.Clear(words);
@@ -59,6 +95,9 @@ internal sealed class TranspositionTable
         Array.Clear(spared);
         Array.Clear(recent);
     }
+
+    /// <summary>Forgets this solver's recent answers alone, leaving the memory to whoever clears it.</summary>
+    public void ClearRecent() => Array.Clear(recent);
 
     /// <summary>
     /// Looks for an entry that settles whether North-South take <paramref name="need"/> tricks; when none
@@ -77,8 +116,28 @@ internal sealed class TranspositionTable
             return last.Settled;
         }
 
-        var settled = Look(key, tag, start, need, out made, out tops, out best);
-        last = new Recent { Key = key, Need = (byte)need, StoresIn = buckets[start / Ways].StoresIn, Settled = settled, Made = made, Tops = (ushort)tops, Best = (byte)best };
+        bool settled;
+        uint storesIn;
+        if (shared)
+        {
+            Enter(start);
+            try
+            {
+                settled = Look(key, tag, start, need, out made, out tops, out best);
+                storesIn = buckets[start / Ways].StoresIn;
+            }
+            finally
+            {
+                Leave(start);
+            }
+        }
+        else
+        {
+            settled = Look(key, tag, start, need, out made, out tops, out best);
+            storesIn = buckets[start / Ways].StoresIn;
+        }
+
+        last = new Recent { Key = key, Need = (byte)need, StoresIn = storesIn, Settled = settled, Made = made, Tops = (ushort)tops, Best = (byte)best };
         return settled;
     }
 
@@ -162,6 +221,26 @@ internal sealed class TranspositionTable
     /// </summary>
     public void Store(in Key key, int tops, int lower, int upper, int best, long cost)
     {
+        if (!shared)
+        {
+            Keep(key, tops, lower, upper, best, cost);
+            return;
+        }
+
+        var start = Bucket(TagOf(key));
+        Enter(start);
+        try
+        {
+            Keep(key, tops, lower, upper, best, cost);
+        }
+        finally
+        {
+            Leave(start);
+        }
+    }
+
+    private void Keep(in Key key, int tops, int lower, int upper, int best, long cost)
+    {
         var weight = WeightOf(cost);
         var mask = TopPlaces(tops);
         var northOrEast = key.NorthOrEast & mask;
@@ -212,6 +291,26 @@ internal sealed class TranspositionTable
             Lower = (byte)lower, Upper = (byte)upper, Best = (byte)best, Weight = weight,
         };
     }
+
+    /// <summary>
+    /// Takes a shared bucket's lock, spinning while another solver holds it: it is held only for one
+    /// bucket's look-up or store, and with thousands of buckets two solvers seldom want the same one.
+    /// </summary>
+    private void Enter(int start)
+    {
+        ref var held = ref buckets[start / Ways].Held;
+        var spin = default(SpinWait);
+        while (Interlocked.CompareExchange(ref held, 1, 0) != 0)
+        {
+            do
+            {
+                spin.SpinOnce(sleep1Threshold: -1);
+            }
+            while (Volatile.Read(ref held) != 0);
+        }
+    }
+
+    private void Leave(int start) => Volatile.Write(ref buckets[start / Ways].Held, 0);
 
     /// <summary>
     /// The slot a full bucket gives up: the round robin's next with no passes left to spare, each slot the
@@ -354,6 +453,9 @@ internal sealed class TranspositionTable
 
         /// <summary>Whether the round robin has come round once, so every slot is in use.</summary>
         public bool Full;
+
+        /// <summary>1 while a solver sharing the memory looks up or stores in the bucket.</summary>
+        public byte Held;
     }
 
     /// <summary>
