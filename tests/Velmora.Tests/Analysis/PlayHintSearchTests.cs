@@ -67,32 +67,17 @@ public class PlayHintSearchTests
         Assert.True(deepest > 1, "no reply was split again");
     }
 
-    [Fact]
-    public void Workers_of_unlike_memories_leave_the_replies_to_the_larger_and_give_the_solvers_answer()
-    {
-        var search = new PlayHintSearch([13, 13, 12, 12, 11]) { SplitAfter = 300 };
-        var solver = new DoubleDummySolver(12);
-        var random = new SeededRandom(44);
-        for (var round = 0; round < 10; round++)
-        {
-            var position = SolverQuestionTests.RandomEnding(random, 10);
-            Assert.Equal(Text(solver.BestCards(position)), Text(search.BestCards(position)));
-        }
-    }
-
     [Theory]
-    [InlineData(1)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(7)]
-    [InlineData(8)]
-    public void The_workers_memories_fit_the_budget_largest_first(int workers)
+    [InlineData(PlayHintSearch.MemoryBudget, 20)]
+    [InlineData(1L << 20, 14)]
+    [InlineData(1000, 12)]
+    public void The_workers_memory_is_the_largest_the_budget_holds(long budget, int expected)
     {
-        var bits = PlayHintSearch.TableBitsFor(workers);
+        var bits = PlayHintSearch.TableBitsFor(budget);
 
-        Assert.Equal(workers, bits.Length);
-        Assert.Equal(bits.OrderDescending(), bits);
-        Assert.InRange(bits.Sum(b => (long)TranspositionTable.BytesPerPosition << b), 1, PlayHintSearch.MemoryBudget);
+        Assert.Equal(expected, bits);
+        Assert.True(bits == 12 || ((long)TranspositionTable.BytesPerPosition << bits) <= budget);
+        Assert.True(((long)TranspositionTable.BytesPerPosition << (bits + 1)) > budget);
     }
 
     [Theory]
