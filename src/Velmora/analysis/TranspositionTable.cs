@@ -18,9 +18,10 @@ namespace Velmora.Analysis;
 /// half, so opening one reads one line. A full bucket gives up a slot by a clock that spares an entry
 /// for as many passes as its search cost and its answers earned (<see cref="Victim"/>).
 /// One memory may serve several solvers on their own threads (<see cref="ForSharing"/>): each has a table
-/// of its own over it, with its own recent answers, and a look-up or store holds its bucket's lock, so
-/// nobody reads a slot half written. Bounds are facts of a position, so what one solver learns is true for
-/// the others, and a search given up midway leaves only true entries behind.
+/// of its own over it, with its own recent answers; a store holds its bucket by its count of stores, and
+/// a look-up that met a store under way looks again, so nobody acts on a slot half written. Bounds are
+/// facts of a position, so what one solver learns is true for the others, and a search given up midway
+/// leaves only true entries behind.
 /// </summary>
 internal sealed class TranspositionTable
 {
@@ -120,16 +121,7 @@ internal sealed class TranspositionTable
         uint storesIn;
         if (shared)
         {
-            Enter(start);
-            try
-            {
-                settled = Look(key, tag, start, need, out made, out tops, out best);
-                storesIn = buckets[start / Ways].StoresIn;
-            }
-            finally
-            {
-                Leave(start);
-            }
+            settled = LookShared(key, tag, start, need, out made, out tops, out best, out storesIn);
         }
         else
         {
@@ -139,6 +131,32 @@ internal sealed class TranspositionTable
 
         last = new Recent { Key = key, Need = (byte)need, StoresIn = storesIn, Settled = settled, Made = made, Tops = (ushort)tops, Best = (byte)best };
         return settled;
+    }
+
+    /// <summary>
+    /// A look-up in a shared memory takes no lock: it reads the bucket's count of stores, looks, and looks
+    /// again if a store began or ended meanwhile, so what it read was never another solver's half-written
+    /// entry. Its credits to the entries it used may be lost to a store, which costs a keeping pass at worst.
+    /// </summary>
+    private bool LookShared(in Key key, ulong tag, int start, int need, out bool made, out int tops, out int best, out uint storesIn)
+    {
+        ref var stores = ref buckets[start / Ways].StoresIn;
+        var spin = default(SpinWait);
+        while (true)
+        {
+            storesIn = Volatile.Read(ref stores);
+            if ((storesIn & 1) == 0)
+            {
+                var settled = Look(key, tag, start, need, out made, out tops, out best);
+                Volatile.ReadBarrier();
+                if (Volatile.Read(ref stores) == storesIn)
+                {
+                    return settled;
+                }
+            }
+
+            spin.SpinOnce(sleep1Threshold: -1);
+        }
     }
 
     /// <summary>
@@ -221,34 +239,41 @@ internal sealed class TranspositionTable
     /// </summary>
     public void Store(in Key key, int tops, int lower, int upper, int best, long cost)
     {
+        var tag = TagOf(key);
+        var start = Bucket(tag);
+        ref var stores = ref buckets[start / Ways].StoresIn;
         if (!shared)
         {
-            Keep(key, tops, lower, upper, best, cost);
+            stores++;
+            Keep(key, tag, start, tops, lower, upper, best, cost);
             return;
         }
 
-        var start = Bucket(TagOf(key));
-        Enter(start);
+        // an odd count marks a store under way: the one store in a bucket at a time, which look-ups wait out
+        var spin = default(SpinWait);
+        uint before;
+        while (((before = Volatile.Read(ref stores)) & 1) != 0 || Interlocked.CompareExchange(ref stores, before + 1, before) != before)
+        {
+            spin.SpinOnce(sleep1Threshold: -1);
+        }
+
         try
         {
-            Keep(key, tops, lower, upper, best, cost);
+            Keep(key, tag, start, tops, lower, upper, best, cost);
         }
         finally
         {
-            Leave(start);
+            Volatile.Write(ref stores, before + 2);
         }
     }
 
-    private void Keep(in Key key, int tops, int lower, int upper, int best, long cost)
+    private void Keep(in Key key, ulong tag, int start, int tops, int lower, int upper, int best, long cost)
     {
         var weight = WeightOf(cost);
         var mask = TopPlaces(tops);
         var northOrEast = key.NorthOrEast & mask;
         var northOrSouth = key.NorthOrSouth & mask;
-        var tag = TagOf(key);
-        var start = Bucket(tag);
         var probe = WordOf(tag, key.Holders);
-        buckets[start / Ways].StoresIn++;
         var used = UsedIn(start);
         for (var block = start; block < start + used; block += 64)
         {
@@ -291,26 +316,6 @@ internal sealed class TranspositionTable
             Lower = (byte)lower, Upper = (byte)upper, Best = (byte)best, Weight = weight,
         };
     }
-
-    /// <summary>
-    /// Takes a shared bucket's lock, spinning while another solver holds it: it is held only for one
-    /// bucket's look-up or store, and with thousands of buckets two solvers seldom want the same one.
-    /// </summary>
-    private void Enter(int start)
-    {
-        ref var held = ref buckets[start / Ways].Held;
-        var spin = default(SpinWait);
-        while (Interlocked.CompareExchange(ref held, 1, 0) != 0)
-        {
-            do
-            {
-                spin.SpinOnce(sleep1Threshold: -1);
-            }
-            while (Volatile.Read(ref held) != 0);
-        }
-    }
-
-    private void Leave(int start) => Volatile.Write(ref buckets[start / Ways].Held, 0);
 
     /// <summary>
     /// The slot a full bucket gives up: the round robin's next with no passes left to spare, each slot the
@@ -445,7 +450,10 @@ internal sealed class TranspositionTable
     /// <summary>What a look-up reads of its bucket besides the slots, together on one cache line.</summary>
     private struct BucketState
     {
-        /// <summary>Entries stored in the bucket so far, which tells a recent answer that did not settle whether it still stands.</summary>
+        /// <summary>
+        /// Entries stored in the bucket so far (in a shared memory twice that, odd while one is being stored),
+        /// which tells a recent answer that did not settle whether it still stands.
+        /// </summary>
         public uint StoresIn;
 
         /// <summary>The round robin's next slot.</summary>
@@ -453,9 +461,6 @@ internal sealed class TranspositionTable
 
         /// <summary>Whether the round robin has come round once, so every slot is in use.</summary>
         public bool Full;
-
-        /// <summary>1 while a solver sharing the memory looks up or stores in the bucket.</summary>
-        public byte Held;
     }
 
     /// <summary>

@@ -52,9 +52,10 @@ public class PlayHintSearchTests
     [InlineData(10, 42, 4)]
     public void Replies_split_again_and_again_still_give_the_solvers_answer(int cardsEach, int seed, int workers)
     {
-        // questions split after a few hundred positions, so replies of replies are split deep into the play
+        // questions split after a hundred positions (the workers' shared memory makes most questions short),
+        // so replies of replies are split deep into the play
         var deepest = 0;
-        var search = new PlayHintSearch(workers, 12) { SplitAfter = 300, Splitting = cards => deepest = Math.Max(deepest, cards.Count) };
+        var search = new PlayHintSearch(workers, 12) { SplitAfter = 100, Splitting = cards => deepest = Math.Max(deepest, cards.Count) };
         var solver = new DoubleDummySolver(12);
         var random = new SeededRandom(seed);
         for (var round = 0; round < 10; round++)
@@ -120,7 +121,7 @@ public class PlayHintSearchTests
         using var stop = new CancellationTokenSource();
         var search = new PlayHintSearch(4, 12)
         {
-            SplitAfter = 300,
+            SplitAfter = 100,
             Splitting = cards =>
             {
                 if (cards.Count > 1)
