@@ -84,19 +84,24 @@ public sealed class PlayHintSearch
             memory?.Clear();
             foreach (var worker in workers ?? [])
             {
-                worker.Solver.ForgetOwn();
+                if (memory is null)
+                {
+                    worker.Solver.Forget();
+                }
+                else
+                {
+                    worker.Solver.ForgetOwn();
+                }
             }
         }
     }
 
-    /// <summary>One worker alone keeps a memory of its own, free of the locks a shared one takes.</summary>
+    /// <summary>One worker alone keeps a memory of its own, free of the checks a shared one makes.</summary>
     private HintWorker[] MakeWorkers()
     {
         if (Workers == 1)
         {
-            var solver = new DoubleDummySolver(TableBits);
-            memory = null;
-            return [new HintWorker(solver)];
+            return [new HintWorker(new DoubleDummySolver(TableBits))];
         }
 
         memory = TranspositionTable.ForSharing(TableBits);

@@ -82,6 +82,38 @@ public class PlayHintSearchTests
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void Forgetting_empties_the_workers_memory_and_keeping_it_spares_the_next_hint(int workers)
+    {
+        // one worker's hint is the same search every time, so from an emptied memory it costs what it did
+        // from new; several workers' searches interleave by chance, so only the kept memory's saving is sure
+        var search = new PlayHintSearch(workers, 14);
+        var position = new PlayPosition(RandomDeal.Make(106), 106 % 5, Seats.East);
+        var fromNew = Cost(search, position);
+        var kept = Cost(search, position);
+        search.Forget();
+        var forgotten = Cost(search, position);
+
+        Assert.True(kept < fromNew / 4, $"{kept} of {fromNew}");
+        if (workers == 1)
+        {
+            Assert.Equal(fromNew, forgotten);
+        }
+        else
+        {
+            Assert.True(forgotten > kept * 4, $"{forgotten} against {kept}");
+        }
+    }
+
+    private static long Cost(PlayHintSearch search, PlayPosition position)
+    {
+        var before = search.Nodes;
+        search.BestCards(position);
+        return search.Nodes - before;
+    }
+
+    [Theory]
     [InlineData("AKQ...", "...432", "...765", "...T98", 3)]
     [InlineData("AQ...", "...32", "...54", "...76", 2)]
     public void Where_every_card_plays_alike_all_are_best_with_the_number(string north, string east, string south, string west, int tricks)
