@@ -386,34 +386,60 @@ public sealed partial class DoubleDummySolver
     private ulong TopTrumpsKeeping(int seat, int wanted)
     {
         var at = strain << 4;
+        if (TrumpTricks(seat, at) < wanted)
+        {
+            return ulong.MaxValue;
+        }
+
         var mine = (hands[seat] >> at) & SuitBits;
         var theirs = ((hands[seat ^ 1] | hands[seat ^ 3]) >> at) & SuitBits;
-        var rest = ((hands[0] | hands[1] | hands[2] | hands[3]) >> at) & SuitBits;
-        var length = BitOperations.PopCount(mine | theirs);
-        var mineCount = BitOperations.PopCount(mine);
-        var pinned = 0UL;
-        while (true)
+        var all = ((hands[0] | hands[1] | hands[2] | hands[3]) >> at) & SuitBits;
+        // the fewer trumps pinned, the worse the count can be: the fewest that keep it, by halving
+        var fewest = 0;
+        var most = BitOperations.PopCount(all);
+        while (fewest < most)
         {
-            var pinnedMine = mine & pinned;
-            var pinnedBoth = (mine | theirs) & pinned;
-            var mineBelow = mineCount - BitOperations.PopCount(pinnedMine);
-            var below = length - BitOperations.PopCount(pinnedBoth);
-            // in place order, lowest first: the hand's unpinned trumps, the opponents' above them, then the pinned
-            var order = (Extract(pinnedMine, pinnedBoth) << below) | ((1UL << mineBelow) - 1);
-            if (UntoppedTrumps[(int)order | (1 << length)] >= wanted)
+            var middle = (fewest + most) >> 1;
+            if (WorstTrumpTricks(mine, theirs, TopCards(all, middle)) >= wanted)
             {
-                return pinned << at;
+                most = middle;
             }
-
-            if (rest == 0)
+            else
             {
-                return ulong.MaxValue;
+                fewest = middle + 1;
             }
-
-            var top = TopRank(rest);
-            pinned |= 1UL << top;
-            rest &= ~(1UL << top);
         }
+
+        return TopCards(all, fewest) << at;
+    }
+
+    /// <summary>A hand's trumps the opponents cannot top when the trumps below the pinned ones lie as badly as they can.</summary>
+    private static int WorstTrumpTricks(ulong mine, ulong theirs, ulong pinned)
+    {
+        var both = mine | theirs;
+        var pinnedBoth = both & pinned;
+        var below = BitOperations.PopCount(both) - BitOperations.PopCount(pinnedBoth);
+        var mineBelow = BitOperations.PopCount(mine) - BitOperations.PopCount(mine & pinned);
+        // in place order, lowest first: the hand's unpinned trumps, the opponents' above them, then the pinned
+        var order = (Extract(mine & pinned, pinnedBoth) << below) | ((1UL << mineBelow) - 1);
+        return UntoppedTrumps[(int)order | (1 << BitOperations.PopCount(both))];
+    }
+
+    /// <summary>The highest <paramref name="n"/> of the cards given.</summary>
+    private static ulong TopCards(ulong cards, int n)
+    {
+        var count = BitOperations.PopCount(cards);
+        if (Bmi2.X64.IsSupported)
+        {
+            return Bmi2.X64.ParallelBitDeposit(((1UL << n) - 1) << (count - n), cards);
+        }
+
+        for (; count > n; count--)
+        {
+            cards &= cards - 1;
+        }
+
+        return cards;
     }
 
     /// <summary>A hand's trumps less the most of them the opponents' trumps can each top once.</summary>
