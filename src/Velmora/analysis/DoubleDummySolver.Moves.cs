@@ -18,6 +18,12 @@ public sealed partial class DoubleDummySolver
 
     private int GenerateMoves(int seat, int offset, int hint, bool withKillers = false)
     {
+        var led = FollowedSuit(seat);
+        if (led != 0)
+        {
+            return FollowingMoves(seat, led, offset);
+        }
+
         var n = 0;
         for (var feet = LegalFeet(seat); feet != 0; feet &= feet - 1)
         {
@@ -31,6 +37,12 @@ public sealed partial class DoubleDummySolver
     /// <summary>The card <see cref="GenerateMoves"/> would order first (no hint): the best scored, the lowest of those level.</summary>
     private int FirstMove(int seat)
     {
+        var led = FollowedSuit(seat);
+        if (led != 0)
+        {
+            return FirstFollowingMove(seat, led);
+        }
+
         var feet = LegalFeet(seat);
         var best = BitOperations.TrailingZeroCount(feet);
         var bestScore = Score(seat, best);
@@ -47,6 +59,9 @@ public sealed partial class DoubleDummySolver
 
         return best;
     }
+
+    /// <summary>A follower's cards of the suit led; none for the leader or a hand void in it.</summary>
+    private ulong FollowedSuit(int seat) => count > 0 ? hands[seat] & (SuitBits << (ledSuit << 4)) : 0;
 
     /// <summary>The cards the hand may play, as the lowest card of each run.</summary>
     private ulong LegalFeet(int seat) => RunFeet(Legal(hands[seat]), RunBreakers(hands[seat]));

@@ -1,0 +1,108 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace Velmora.Analysis;
+
+/// <summary>
+/// The order of a follower's cards when it follows suit, worked out for the whole suit at once rather
+/// than card by card. <see cref="Score"/> gives such cards scores that never tie and that fall in a few
+/// bands, each band's cards lower first: so the bands, best first, each laid low to high, are the order
+/// the scores would sort them into, with no score worked out and no sort.
+/// </summary>
+public sealed partial class DoubleDummySolver
+{
+    /// <summary>The follower's cards of the suit led, as run feet, in the order <see cref="GenerateMoves"/> gives them.</summary>
+    private int FollowingMoves(int seat, ulong led, int offset)
+    {
+        var feet = RunFeet(led, RunBreakers(hands[seat]));
+        var first = FollowingBands(seat, feet, out var second, out var third, out var fourth);
+        ref var cards = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(moves), offset);
+        var n = Lay(ref cards, 0, first);
+        n = Lay(ref cards, n, second);
+        n = Lay(ref cards, n, third);
+        n = Lay(ref cards, n, fourth);
+        return Lay(ref cards, n, feet & ~(first | second | third | fourth));
+    }
+
+    /// <summary>The follower's card of the suit led that <see cref="FollowingMoves"/> puts first.</summary>
+    private int FirstFollowingMove(int seat, ulong led)
+    {
+        var feet = RunFeet(led, RunBreakers(hands[seat]));
+        var first = FollowingBands(seat, feet, out var second, out var third, out var fourth);
+        var band = first != 0 ? first : second != 0 ? second : third != 0 ? third : fourth != 0 ? fourth : feet;
+        return BitOperations.TrailingZeroCount(band);
+    }
+
+    /// <summary>A band's cards one after another from the lowest; at most a hand's thirteen, so no place needs a range check.</summary>
+    private static int Lay(ref int cards, int n, ulong band)
+    {
+        for (; band != 0; band &= band - 1)
+        {
+            Unsafe.Add(ref cards, n++) = BitOperations.TrailingZeroCount(band);
+        }
+
+        return n;
+    }
+
+    /// <summary>
+    /// The follower's run feet in the suit led by the bands of their scores, best first; the feet in none
+    /// of the four (each scored minus its rank) come last.
+    /// </summary>
+    private ulong FollowingBands(int seat, ulong feet, out ulong second, out ulong third, out ulong fourth)
+    {
+        second = 0;
+        third = 0;
+        fourth = 0;
+        var beats = (winBit >> 4) == ledSuit ? feet & ~((2UL << winBit) - 1) : 0;
+        var next = (seat + 1) & 3;
+        var partnerWins = (winSeat ^ seat) == 2;
+        if (count == 3)
+        {
+            return partnerWins ? 0 : beats;
+        }
+
+        if (count == 1)
+        {
+            return beats == 0 || LedAmongTopCards() ? beats : beats & ~BeatenByNext(next, feet);
+        }
+
+        if (partnerWins && !CanBeat(next, winBit))
+        {
+            return 0;
+        }
+
+        var covered = beats & BeatenByNext(next, feet);
+        if (!partnerWins && covered != 0)
+        {
+            // third hand forcing: the fewer of the last hand's cards above it the better (ForcingScore)
+            var nextLed = hands[next] & (SuitBits << (ledSuit << 4));
+            var underTop = nextLed & ~HighestOf(nextLed);
+            var belowSecond = BelowHighest(underTop);
+            var belowThird = BelowHighest(underTop & ~HighestOf(underTop));
+            second = covered & ~belowSecond;
+            third = covered & belowSecond & ~belowThird;
+            fourth = covered & belowThird;
+        }
+
+        return beats & ~covered;
+    }
+
+    /// <summary>The feet of the suit led that the next hand could beat (<see cref="CanBeat"/> for each of them).</summary>
+    private ulong BeatenByNext(int next, ulong feet)
+    {
+        var hand = hands[next];
+        var led = hand & (SuitBits << (ledSuit << 4));
+        if (led != 0)
+        {
+            return feet & BelowHighest(led);
+        }
+
+        return strain != 4 && (hand & (SuitBits << (strain << 4))) != 0 ? feet : 0;
+    }
+
+    private static ulong HighestOf(ulong cards) => cards == 0 ? 0 : 1UL << (63 - BitOperations.LeadingZeroCount(cards));
+
+    /// <summary>Every place below the highest of <paramref name="cards"/>; none when there are no cards.</summary>
+    private static ulong BelowHighest(ulong cards) => cards == 0 ? 0 : HighestOf(cards) - 1;
+}
