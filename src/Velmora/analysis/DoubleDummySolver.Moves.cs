@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics.X86;
 
 namespace Velmora.Analysis;
 
@@ -75,11 +76,20 @@ public sealed partial class DoubleDummySolver
 
     /// <summary>
     /// The lowest card of each run of <paramref name="mine"/>, the runs split by <paramref name="breakers"/>:
-    /// the cards whose nearest card below, passing over the cards gone, is not one of mine. Each card's
-    /// own is carried up through the gaps in doubling steps, with no branch on how the cards lie.
+    /// the cards whose nearest card below, passing over the cards gone, is not one of mine. With the cards
+    /// gone squeezed out, a foot is a card of mine with none of mine just below; a place under each suit's
+    /// deuce, never a card, keeps the suits apart.
     /// </summary>
     private static ulong RunFeet(ulong mine, ulong breakers)
     {
+        if (Bmi2.X64.IsSupported)
+        {
+            var live = mine | breakers | SuitFloors;
+            var squeezed = Bmi2.X64.ParallelBitExtract(mine, live);
+            return Bmi2.X64.ParallelBitDeposit(squeezed & ~(squeezed << 1), live);
+        }
+
+        // each card's own is carried up through the gaps in doubling steps, with no branch on how the cards lie
         var mineBelow = mine;
         var gaps = EverySuit & ~(mine | breakers);
         mineBelow |= gaps & (mineBelow << 1);
@@ -91,6 +101,9 @@ public sealed partial class DoubleDummySolver
         mineBelow |= gaps & (mineBelow << 8);
         return mine & ~(mineBelow << 1);
     }
+
+    /// <summary>The lowest place of each suit's sixteen, below its deuce.</summary>
+    private const ulong SuitFloors = 0x0001_0001_0001_0001UL;
 
     /// <summary>
     /// The lowest cards of the runs tried as one card where the cards that decided the answer reach into the
