@@ -123,47 +123,33 @@ internal sealed class BestCardsRace : IDisposable
     {
         lock (gate)
         {
-            worker.Waiting = true;
-            try
+            while (!stopping.IsCancellationRequested && !bounds.Settled)
             {
-                while (!stopping.IsCancellationRequested && !bounds.Settled)
+                if (NextQuestion() is { } question)
                 {
-                    if (NextQuestion(worker) is { } question)
-                    {
-                        question.Taken = true;
-                        question.AskedBy = (worker.Solver, worker.Solver.Nodes);
-                        question.Test = CancellationTokenSource.CreateLinkedTokenSource(stopping.Token);
-                        return question;
-                    }
-
-                    // a question being asked may grow long enough to split
-                    Monitor.Wait(gate, SplitCheck);
+                    question.Taken = true;
+                    question.AskedBy = (worker.Solver, worker.Solver.Nodes);
+                    question.Test = CancellationTokenSource.CreateLinkedTokenSource(stopping.Token);
+                    return question;
                 }
 
-                return null;
+                // a question being asked may grow long enough to split
+                Monitor.Wait(gate, SplitCheck);
             }
-            finally
-            {
-                worker.Waiting = false;
-            }
+
+            return null;
         }
     }
 
     /// <summary>
     /// A run nobody asks about, else a reply nobody has taken, else a reply of the longest question, split
-    /// now, else a run a test under way may place without it; replies are left to a waiting worker with
-    /// more memory.
+    /// now, else a run a test under way may place without it.
     /// </summary>
-    private HintQuestion? NextQuestion(HintWorker worker)
+    private HintQuestion? NextQuestion()
     {
         if (bounds.TryTake(out var run, out var tricks))
         {
             return Ask(run, tricks);
-        }
-
-        if (workers.Any(other => other.Waiting && other.TableBits > worker.TableBits))
-        {
-            return null;
         }
 
         if (asking.Find(q => !q.Taken && !q.Ended) is { } waiting)

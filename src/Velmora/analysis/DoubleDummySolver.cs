@@ -11,9 +11,10 @@ public sealed record BestPlay(int Tricks, IReadOnlyList<Card> Cards);
 
 /// <summary>
 /// Double-dummy play: every hand seen, every hand playing its best. One solver belongs to one thread at a
-/// time; it keeps a fixed-size memory of positions that stays useful from one question to the next.
-/// Its locals are never read before they are set, so its methods skip clearing their frames, which the
-/// search's recursion would otherwise pay for at every position.
+/// time; it keeps a fixed-size memory of positions that stays useful from one question to the next, its
+/// own or one shared with solvers on other threads. Its locals are never read before they are set, so
+/// its methods skip clearing their frames, which the search's recursion would otherwise pay for at
+/// every position.
 /// </summary>
 [SkipLocalsInit]
 public sealed partial class DoubleDummySolver
@@ -27,6 +28,9 @@ public sealed partial class DoubleDummySolver
     private int favouredTarget = -1;
 
     public DoubleDummySolver(int tableBits = DefaultTableBits) => table = new TranspositionTable(tableBits);
+
+    /// <summary>A solver whose memory is <paramref name="memory"/>, made for sharing, as other solvers' may be.</summary>
+    internal DoubleDummySolver(TranspositionTable memory) => table = memory.ForAnotherSolver();
 
     /// <summary>The tricks the side to play takes from the trick in progress on.</summary>
     public int Tricks(PlayPosition position) => Tricks(position, -1);
@@ -199,6 +203,13 @@ public sealed partial class DoubleDummySolver
     public void Forget()
     {
         table.Clear();
+        ForgetKillers();
+    }
+
+    /// <summary>Forgets what is this solver's alone, leaving a shared memory to whoever clears it.</summary>
+    internal void ForgetOwn()
+    {
+        table.ClearRecent();
         ForgetKillers();
     }
 

@@ -1,12 +1,15 @@
 namespace Velmora.Analysis;
 
 /// <summary>
-/// The solvers the play hint works with: one per worker, made on the first hint and kept for every hint
-/// after it, so the memory they take is fixed however many boards are played. One hint at a time.
+/// The solvers the play hint works with: one per worker, all over one memory, made on the first hint and
+/// kept for every hint after it, so the memory they take is fixed however many boards are played. The
+/// positions after different first cards transpose into each other, so what one worker learns spares
+/// the others: seven workers each asking from a memory of its own redid each other's work. One hint at
+/// a time.
 /// </summary>
 public sealed class PlayHintSearch
 {
-    /// <summary>What all the workers' memories together may take.</summary>
+    /// <summary>What the workers' memory may take.</summary>
     public const long MemoryBudget = 64L << 20;
 
     private const int MostWorkers = 8;
@@ -14,22 +17,15 @@ public sealed class PlayHintSearch
     private static readonly Lazy<PlayHintSearch> Machine = new(() => new PlayHintSearch(WorkersFor(Environment.ProcessorCount)));
 
     private readonly object inUse = new();
+    private TranspositionTable? memory;
     private HintWorker[]? workers;
 
-    /// <summary>Workers with the memories of <see cref="TableBitsFor"/>, or all with 2^<paramref name="tableBits"/> positions.</summary>
+    /// <summary>Workers sharing a memory of 2^<paramref name="tableBits"/> positions, by default the largest the budget holds.</summary>
     public PlayHintSearch(int workers, int? tableBits = null)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(workers, 1);
         Workers = workers;
-        TableBits = tableBits is { } bits ? [.. Enumerable.Repeat(bits, workers)] : TableBitsFor(workers);
-    }
-
-    /// <summary>One worker for each memory given, as a power of two of positions.</summary>
-    internal PlayHintSearch(IReadOnlyList<int> tableBits)
-    {
-        ArgumentOutOfRangeException.ThrowIfZero(tableBits.Count);
-        Workers = tableBits.Count;
-        TableBits = [.. tableBits.OrderDescending()];
+        TableBits = tableBits ?? TableBitsFor(MemoryBudget);
     }
 
     /// <summary>The one search of this process: the game's tables share it.</summary>
@@ -37,8 +33,8 @@ public sealed class PlayHintSearch
 
     public int Workers { get; }
 
-    /// <summary>Each worker's memory as a power of two of positions, the largest first.</summary>
-    public IReadOnlyList<int> TableBits { get; }
+    /// <summary>The workers' memory as a power of two of positions.</summary>
+    public int TableBits { get; }
 
     /// <summary>
     /// Positions a question must have cost before an idle worker splits it (about a third of a second): a
@@ -52,37 +48,17 @@ public sealed class PlayHintSearch
     /// <summary>A worker for each core but the one the window's frames run on; more than a hand's runs would sit idle.</summary>
     public static int WorkersFor(int processors) => Math.Clamp(processors - 1, 1, MostWorkers);
 
-    /// <summary>
-    /// The workers' memories, all within <see cref="MemoryBudget"/>: the largest they can all have alike,
-    /// and where the budget leaves room for it with the last worker's memory at most halved, twice that
-    /// for two of them. A long question's parts go to those two, and in a memory twice as large they take
-    /// about half the positions; the short questions most hands are made of need little memory.
-    /// </summary>
-    public static int[] TableBitsFor(int workers)
+    /// <summary>The largest memory, as a power of two of positions, that <paramref name="budget"/> bytes hold (at least 2^12).</summary>
+    public static int TableBitsFor(long budget)
     {
-        ArgumentOutOfRangeException.ThrowIfLessThan(workers, 1);
-        var bits = DoubleDummySolver.DefaultTableBits;
-        while (bits > 12 && Bytes(Enumerable.Repeat(bits, workers)) > MemoryBudget)
+        var bits = 12;
+        while (bits < 26 && ((long)TranspositionTable.BytesPerPosition << (bits + 1)) <= budget)
         {
-            bits--;
+            bits++;
         }
 
-        var alike = Enumerable.Repeat(bits, workers).ToArray();
-        if (workers < 3 || bits == DoubleDummySolver.DefaultTableBits)
-        {
-            return alike;
-        }
-
-        int[] ladder = [bits + 1, bits + 1, .. alike[2..]];
-        if (Bytes(ladder) > MemoryBudget)
-        {
-            ladder[^1] = bits - 1;
-        }
-
-        return Bytes(ladder) <= MemoryBudget ? ladder : alike;
+        return bits;
     }
-
-    private static long Bytes(IEnumerable<int> tableBits) => tableBits.Sum(bits => (long)TranspositionTable.BytesPerPosition << bits);
 
     /// <summary>
     /// The cards of the hand to play that keep the most tricks and that number, exactly as
@@ -95,7 +71,7 @@ public sealed class PlayHintSearch
         lock (inUse)
         {
             stop.ThrowIfCancellationRequested();
-            workers ??= [.. TableBits.Select(bits => new HintWorker(bits))];
+            workers ??= MakeWorkers();
             return BestCardsRace.Find(workers, position, SplitAfter, stop, Splitting);
         }
     }
@@ -105,11 +81,31 @@ public sealed class PlayHintSearch
     {
         lock (inUse)
         {
+            memory?.Clear();
             foreach (var worker in workers ?? [])
             {
-                worker.Solver.Forget();
+                if (memory is null)
+                {
+                    worker.Solver.Forget();
+                }
+                else
+                {
+                    worker.Solver.ForgetOwn();
+                }
             }
         }
+    }
+
+    /// <summary>One worker alone keeps a memory of its own, free of the checks a shared one makes.</summary>
+    private HintWorker[] MakeWorkers()
+    {
+        if (Workers == 1)
+        {
+            return [new HintWorker(new DoubleDummySolver(TableBits))];
+        }
+
+        memory = TranspositionTable.ForSharing(TableBits);
+        return [.. Enumerable.Range(0, Workers).Select(_ => new HintWorker(new DoubleDummySolver(memory)))];
     }
 
     /// <summary>Positions the workers have visited, for the benchmarks; read while a hint runs it is a moment's count.</summary>

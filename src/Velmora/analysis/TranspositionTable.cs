@@ -17,6 +17,11 @@ namespace Velmora.Analysis;
 /// cache lines, and opens only the entries that can match; an entry is 32 bytes on a cache line's
 /// half, so opening one reads one line. A full bucket gives up a slot by a clock that spares an entry
 /// for as many passes as its search cost and its answers earned (<see cref="Victim"/>).
+/// One memory may serve several solvers on their own threads (<see cref="ForSharing"/>): each has a table
+/// of its own over it, with its own recent answers; a store holds its bucket by its count of stores, and
+/// a look-up that met a store under way looks again, so nobody acts on a slot half written. Bounds are
+/// facts of a position, so what one solver learns is true for the others, and a search given up midway
+/// leaves only true entries behind.
 /// </summary>
 internal sealed class TranspositionTable
 {
@@ -30,12 +35,18 @@ internal sealed class TranspositionTable
     private readonly byte[] spared;
     private readonly Recent[] recent = new Recent[RecentSize];
     private readonly ulong bucketMask;
-
+    private readonly bool shared;
 
     /// <summary>What each remembered position takes: its entry, its slot word and its passes-to-spare byte.</summary>
     public static int BytesPerPosition => Unsafe.SizeOf<Entry>() + sizeof(ulong) + sizeof(byte);
 
+    /// <summary>A memory of 2^<paramref name="bits"/> positions for one solver alone.</summary>
     public TranspositionTable(int bits)
+        : this(bits, shared: false)
+    {
+    }
+
+    private TranspositionTable(int bits, bool shared)
     {
         if (bits is < 8 or > 26)
         {
@@ -47,10 +58,36 @@ internal sealed class TranspositionTable
         buckets = new BucketState[(1 << bits) / Ways];
         spared = new byte[1 << bits];
         bucketMask = (ulong)((1 << bits) / Ways) - 1;
+        this.shared = shared;
+    }
+
+    private TranspositionTable(TranspositionTable memory)
+    {
+        words = memory.words;
+        entries = memory.entries;
+        buckets = memory.buckets;
+        spared = memory.spared;
+        bucketMask = memory.bucketMask;
+        shared = true;
+    }
+
+    /// <summary>A memory of 2^<paramref name="bits"/> positions that solvers on several threads may share at once.</summary>
+    public static TranspositionTable ForSharing(int bits) => new(bits, shared: true);
+
+    /// <summary>A table of another solver's own over this shared memory: what either stores the other finds.</summary>
+    public TranspositionTable ForAnotherSolver()
+    {
+        if (!shared)
+        {
+            throw new InvalidOperationException("Only a memory made for sharing serves several solvers.");
+        }
+
+        return new TranspositionTable(this);
     }
 
     public int Capacity => entries.Length;
 
+    /// <summary>Forgets every position, for every solver of a shared memory: only while none of them searches.</summary>
     public void Clear()
     {
         Array.Clear(words);
@@ -59,6 +96,9 @@ internal sealed class TranspositionTable
         Array.Clear(spared);
         Array.Clear(recent);
     }
+
+    /// <summary>Forgets this solver's recent answers alone, leaving the memory to whoever clears it.</summary>
+    public void ClearRecent() => Array.Clear(recent);
 
     /// <summary>
     /// Looks for an entry that settles whether North-South take <paramref name="need"/> tricks; when none
@@ -77,9 +117,46 @@ internal sealed class TranspositionTable
             return last.Settled;
         }
 
-        var settled = Look(key, tag, start, need, out made, out tops, out best);
-        last = new Recent { Key = key, Need = (byte)need, StoresIn = buckets[start / Ways].StoresIn, Settled = settled, Made = made, Tops = (ushort)tops, Best = (byte)best };
+        bool settled;
+        uint storesIn;
+        if (shared)
+        {
+            settled = LookShared(key, tag, start, need, out made, out tops, out best, out storesIn);
+        }
+        else
+        {
+            settled = Look(key, tag, start, need, out made, out tops, out best);
+            storesIn = buckets[start / Ways].StoresIn;
+        }
+
+        last = new Recent { Key = key, Need = (byte)need, StoresIn = storesIn, Settled = settled, Made = made, Tops = (ushort)tops, Best = (byte)best };
         return settled;
+    }
+
+    /// <summary>
+    /// A look-up in a shared memory takes no lock: it reads the bucket's count of stores, looks, and looks
+    /// again if a store began or ended meanwhile, so what it read was never another solver's half-written
+    /// entry. Its credits to the entries it used may be lost to a store, which costs a keeping pass at worst.
+    /// </summary>
+    private bool LookShared(in Key key, ulong tag, int start, int need, out bool made, out int tops, out int best, out uint storesIn)
+    {
+        ref var stores = ref buckets[start / Ways].StoresIn;
+        var spin = default(SpinWait);
+        while (true)
+        {
+            storesIn = Volatile.Read(ref stores);
+            if ((storesIn & 1) == 0)
+            {
+                var settled = Look(key, tag, start, need, out made, out tops, out best);
+                Volatile.ReadBarrier();
+                if (Volatile.Read(ref stores) == storesIn)
+                {
+                    return settled;
+                }
+            }
+
+            spin.SpinOnce(sleep1Threshold: -1);
+        }
     }
 
     /// <summary>
@@ -162,14 +239,41 @@ internal sealed class TranspositionTable
     /// </summary>
     public void Store(in Key key, int tops, int lower, int upper, int best, long cost)
     {
+        var tag = TagOf(key);
+        var start = Bucket(tag);
+        ref var stores = ref buckets[start / Ways].StoresIn;
+        if (!shared)
+        {
+            stores++;
+            Keep(key, tag, start, tops, lower, upper, best, cost);
+            return;
+        }
+
+        // an odd count marks a store under way: the one store in a bucket at a time, which look-ups wait out
+        var spin = default(SpinWait);
+        uint before;
+        while (((before = Volatile.Read(ref stores)) & 1) != 0 || Interlocked.CompareExchange(ref stores, before + 1, before) != before)
+        {
+            spin.SpinOnce(sleep1Threshold: -1);
+        }
+
+        try
+        {
+            Keep(key, tag, start, tops, lower, upper, best, cost);
+        }
+        finally
+        {
+            Volatile.Write(ref stores, before + 2);
+        }
+    }
+
+    private void Keep(in Key key, ulong tag, int start, int tops, int lower, int upper, int best, long cost)
+    {
         var weight = WeightOf(cost);
         var mask = TopPlaces(tops);
         var northOrEast = key.NorthOrEast & mask;
         var northOrSouth = key.NorthOrSouth & mask;
-        var tag = TagOf(key);
-        var start = Bucket(tag);
         var probe = WordOf(tag, key.Holders);
-        buckets[start / Ways].StoresIn++;
         var used = UsedIn(start);
         for (var block = start; block < start + used; block += 64)
         {
@@ -346,7 +450,10 @@ internal sealed class TranspositionTable
     /// <summary>What a look-up reads of its bucket besides the slots, together on one cache line.</summary>
     private struct BucketState
     {
-        /// <summary>Entries stored in the bucket so far, which tells a recent answer that did not settle whether it still stands.</summary>
+        /// <summary>
+        /// Entries stored in the bucket so far (in a shared memory twice that, odd while one is being stored),
+        /// which tells a recent answer that did not settle whether it still stands.
+        /// </summary>
         public uint StoresIn;
 
         /// <summary>The round robin's next slot.</summary>

@@ -52,9 +52,10 @@ public class PlayHintSearchTests
     [InlineData(10, 42, 4)]
     public void Replies_split_again_and_again_still_give_the_solvers_answer(int cardsEach, int seed, int workers)
     {
-        // questions split after a few hundred positions, so replies of replies are split deep into the play
+        // questions split after a hundred positions (the workers' shared memory makes most questions short),
+        // so replies of replies are split deep into the play
         var deepest = 0;
-        var search = new PlayHintSearch(workers, 12) { SplitAfter = 300, Splitting = cards => deepest = Math.Max(deepest, cards.Count) };
+        var search = new PlayHintSearch(workers, 12) { SplitAfter = 100, Splitting = cards => deepest = Math.Max(deepest, cards.Count) };
         var solver = new DoubleDummySolver(12);
         var random = new SeededRandom(seed);
         for (var round = 0; round < 10; round++)
@@ -67,32 +68,49 @@ public class PlayHintSearchTests
         Assert.True(deepest > 1, "no reply was split again");
     }
 
-    [Fact]
-    public void Workers_of_unlike_memories_leave_the_replies_to_the_larger_and_give_the_solvers_answer()
+    [Theory]
+    [InlineData(PlayHintSearch.MemoryBudget, 20)]
+    [InlineData(1L << 20, 14)]
+    [InlineData(1000, 12)]
+    public void The_workers_memory_is_the_largest_the_budget_holds(long budget, int expected)
     {
-        var search = new PlayHintSearch([13, 13, 12, 12, 11]) { SplitAfter = 300 };
-        var solver = new DoubleDummySolver(12);
-        var random = new SeededRandom(44);
-        for (var round = 0; round < 10; round++)
-        {
-            var position = SolverQuestionTests.RandomEnding(random, 10);
-            Assert.Equal(Text(solver.BestCards(position)), Text(search.BestCards(position)));
-        }
+        var bits = PlayHintSearch.TableBitsFor(budget);
+
+        Assert.Equal(expected, bits);
+        Assert.True(bits == 12 || ((long)TranspositionTable.BytesPerPosition << bits) <= budget);
+        Assert.True(((long)TranspositionTable.BytesPerPosition << (bits + 1)) > budget);
     }
 
     [Theory]
     [InlineData(1)]
     [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(7)]
-    [InlineData(8)]
-    public void The_workers_memories_fit_the_budget_largest_first(int workers)
+    public void Forgetting_empties_the_workers_memory_and_keeping_it_spares_the_next_hint(int workers)
     {
-        var bits = PlayHintSearch.TableBitsFor(workers);
+        // one worker's hint is the same search every time, so from an emptied memory it costs what it did
+        // from new; several workers' searches interleave by chance, so only the kept memory's saving is sure
+        var search = new PlayHintSearch(workers, 14);
+        var position = new PlayPosition(RandomDeal.Make(106), 106 % 5, Seats.East);
+        var fromNew = Cost(search, position);
+        var kept = Cost(search, position);
+        search.Forget();
+        var forgotten = Cost(search, position);
 
-        Assert.Equal(workers, bits.Length);
-        Assert.Equal(bits.OrderDescending(), bits);
-        Assert.InRange(bits.Sum(b => (long)TranspositionTable.BytesPerPosition << b), 1, PlayHintSearch.MemoryBudget);
+        Assert.True(kept < fromNew / 4, $"{kept} of {fromNew}");
+        if (workers == 1)
+        {
+            Assert.Equal(fromNew, forgotten);
+        }
+        else
+        {
+            Assert.True(forgotten > kept * 4, $"{forgotten} against {kept}");
+        }
+    }
+
+    private static long Cost(PlayHintSearch search, PlayPosition position)
+    {
+        var before = search.Nodes;
+        search.BestCards(position);
+        return search.Nodes - before;
     }
 
     [Theory]
@@ -135,7 +153,7 @@ public class PlayHintSearchTests
         using var stop = new CancellationTokenSource();
         var search = new PlayHintSearch(4, 12)
         {
-            SplitAfter = 300,
+            SplitAfter = 100,
             Splitting = cards =>
             {
                 if (cards.Count > 1)
