@@ -102,9 +102,6 @@ public sealed partial class DoubleDummySolver
         return mine & ~(mineBelow << 1);
     }
 
-    /// <summary>The lowest place of each suit's sixteen, below its deuce.</summary>
-    private const ulong SuitFloors = 0x0001_0001_0001_0001UL;
-
     /// <summary>
     /// The lowest cards of the runs tried as one card where the cards that decided the answer reach into the
     /// run but not down to its foot. A like position holds the pinned cards but may hold any card below them,

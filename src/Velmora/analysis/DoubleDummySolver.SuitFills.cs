@@ -6,7 +6,10 @@ namespace Velmora.Analysis;
 /// </summary>
 public sealed partial class DoubleDummySolver
 {
-    private const ulong EverySuit = SuitBits * 0x0001_0001_0001_0001UL;
+    /// <summary>The lowest place of each suit's sixteen, below its deuce.</summary>
+    private const ulong SuitFloors = 0x0001_0001_0001_0001UL;
+
+    private const ulong EverySuit = SuitBits * SuitFloors;
 
     /// <summary>Each suit's places from its highest card of <paramref name="cards"/> down, in doubling steps that stay inside the suit.</summary>
     private static ulong FillDown(ulong cards)
@@ -30,7 +33,7 @@ public sealed partial class DoubleDummySolver
     {
         const ulong suitTops = 0x8000_8000_8000_8000UL;
         var marked = (cards & EverySuit) | suitTops;
-        return EverySuit & ~((marked - 0x0001_0001_0001_0001UL) & ~marked);
+        return EverySuit & ~((marked - SuitFloors) & ~marked);
     }
 
     /// <summary>Every place of each suit in which <paramref name="cards"/> holds a card: a suit's sixteen bits never carry into the next.</summary>
