@@ -196,14 +196,36 @@ public sealed partial class DoubleDummySolver
             if (beats)
             {
                 // over partner's card only with one the last hand cannot beat: a card it can beat forces
-                // out no more than partner's already does
-                return CanBeat(next, bit) ? (partnerWins ? -rank : ForcingScore(next, bit)) : 100 - rank;
+                // out no more than partner's already does, so it goes after the cards that stay under
+                // partner's; of such overtakes, the one the fewest of the last hand's cards beat, as when
+                // partner is not winning (the lowest overtake first was wrong one time in five)
+                return CanBeat(next, bit) ? ForcingScore(next, bit) - (partnerWins ? 100 : 0) : 100 - rank;
             }
 
             return -rank;
         }
 
-        return beats && (!CanBeat(next, bit) || ((bit >> 4) == ledSuit && LedAmongTopCards())) ? 30 - rank : -rank;
+        var follows = (bit >> 4) == ledSuit;
+        if (beats && follows && LedAmongTopCards())
+        {
+            return 30 - rank;
+        }
+
+        return beats && !CanBeat(next, bit) && !(follows && PartnerWinsBelow(seat, rank)) ? 30 - rank : -rank;
+    }
+
+    /// <summary>
+    /// Whether second hand's partner, playing last, wins the trick anyway with a lower card than the one
+    /// given: his top card of the suit led beats the card led and every card third hand holds there, and
+    /// third hand follows suit or the contract is no trump. Then second hand plays low and keeps the
+    /// higher card for a later trick.
+    /// </summary>
+    private bool PartnerWinsBelow(int seat, int rank)
+    {
+        var at = ledSuit << 4;
+        var partnerTop = TopRank((hands[seat ^ 2] >> at) & SuitBits);
+        var third = (hands[(seat + 1) & 3] >> at) & SuitBits;
+        return partnerTop < rank && partnerTop > (winBit & 15) && partnerTop > TopRank(third) && (third != 0 || strain == 4);
     }
 
     /// <summary>
@@ -293,7 +315,7 @@ public sealed partial class DoubleDummySolver
 
         if (rank > opponentTop)
         {
-            score += 50 + BitOperations.PopCount((hands[seat] >> at) & SuitBits);
+            score += (PromotesTheirs(seat, at, rank, opponentTop) ? -20 : 50) + BitOperations.PopCount((hands[seat] >> at) & SuitBits);
         }
         else if (partnerTop > opponentTop)
         {
@@ -313,6 +335,23 @@ public sealed partial class DoubleDummySolver
         }
 
         return score + (2 * (ours - theirsLength));
+    }
+
+    /// <summary>
+    /// Whether cashing a winner makes the opponents' top card of its suit the next winner: that card lies
+    /// just below the one led and its holder has another to follow with, so it does not fall. Waiting, or
+    /// leading the suit from partner's side, may catch it instead, so such a cash is tried late.
+    /// </summary>
+    private bool PromotesTheirs(int seat, int at, int rank, int opponentTop)
+    {
+        var all = ((hands[0] | hands[1] | hands[2] | hands[3]) >> at) & SuitBits;
+        if (opponentTop == 0 || TopRank(all & ((1UL << rank) - 1)) != opponentTop)
+        {
+            return false;
+        }
+
+        var holder = ((hands[seat ^ 1] >> at) & (1UL << opponentTop)) != 0 ? seat ^ 1 : seat ^ 3;
+        return BitOperations.PopCount((hands[holder] >> at) & SuitBits) >= 2;
     }
 
     private bool RuffsIn(int seat, int at, ulong trumps) =>

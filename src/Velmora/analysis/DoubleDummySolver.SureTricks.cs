@@ -46,7 +46,7 @@ public sealed partial class DoubleDummySolver
     private bool SureTricksSettle(in SureTricks sure, int seat, int left, int need, out bool northSouthMake, out ulong ranks, bool withRanks = true) =>
         QuickTricksSettle(in sure, seat, left, need, out northSouthMake, out ranks, withRanks)
         || TopTrumpsSettle(in sure, left, need, out northSouthMake, out ranks)
-        || TrumpLengthSettle(in sure, left, need, out northSouthMake, out ranks)
+        || TrumpLengthSettle(in sure, left, need, out northSouthMake, out ranks, withRanks)
         || TrickLostSettle(in sure, seat, left, need, out northSouthMake, out ranks);
 
     /// <summary>Works the sure tricks out in place, in the kept trick start, with no copy made on the way.</summary>
@@ -341,9 +341,10 @@ public sealed partial class DoubleDummySolver
     /// A hand's trumps each win the trick they are played to unless an opponent plays a higher trump to
     /// it, and each such trick takes one of the opponents' trumps: so the hand's side takes at least its
     /// trumps less the most of them the opponents' trumps could top one for one. Settles the question
-    /// when that many reach it, or leave the other side short. It rests on the order of all the trumps.
+    /// when that many reach it, or leave the other side short. It rests on the holders of as few top
+    /// trumps as keep that many (<see cref="TopTrumpsKeeping"/>).
     /// </summary>
-    private bool TrumpLengthSettle(in SureTricks sure, int left, int need, out bool northSouthMake, out ulong ranks)
+    private bool TrumpLengthSettle(in SureTricks sure, int left, int need, out bool northSouthMake, out ulong ranks, bool withRanks)
     {
         northSouthMake = false;
         ranks = 0;
@@ -352,6 +353,7 @@ public sealed partial class DoubleDummySolver
             return false;
         }
 
+        var wanted = need;
         if (sure.TrumpsNorthSouth >= need)
         {
             northSouthMake = true;
@@ -360,9 +362,84 @@ public sealed partial class DoubleDummySolver
         {
             return false;
         }
+        else
+        {
+            wanted = left - need + 1;
+        }
 
-        ranks = sure.Trumps;
+        if (withRanks)
+        {
+            var side = northSouthMake ? 0 : 1;
+            ranks = Math.Min(TopTrumpsKeeping(side, wanted), TopTrumpsKeeping(side + 2, wanted));
+        }
+
         return true;
+    }
+
+    /// <summary>
+    /// The fewest top trumps, as cards, whose holders alone leave the hand at least <paramref name="wanted"/>
+    /// trumps the opponents cannot top, wherever the trumps below them lie: at worst every opponent's trump
+    /// among those lies above every one of the hand's, as the opponents can only top more that way. The
+    /// lengths are in every remembered key, so each hand's count of them is known. All bits set when the
+    /// hand falls short even with every trump pinned.
+    /// </summary>
+    private ulong TopTrumpsKeeping(int seat, int wanted)
+    {
+        var at = strain << 4;
+        if (TrumpTricks(seat, at) < wanted)
+        {
+            return ulong.MaxValue;
+        }
+
+        var mine = (hands[seat] >> at) & SuitBits;
+        var theirs = ((hands[seat ^ 1] | hands[seat ^ 3]) >> at) & SuitBits;
+        var all = ((hands[0] | hands[1] | hands[2] | hands[3]) >> at) & SuitBits;
+        // the fewer trumps pinned, the worse the count can be: the fewest that keep it, by halving
+        var fewest = 0;
+        var most = BitOperations.PopCount(all);
+        while (fewest < most)
+        {
+            var middle = (fewest + most) >> 1;
+            if (WorstTrumpTricks(mine, theirs, TopCards(all, middle)) >= wanted)
+            {
+                most = middle;
+            }
+            else
+            {
+                fewest = middle + 1;
+            }
+        }
+
+        return TopCards(all, fewest) << at;
+    }
+
+    /// <summary>A hand's trumps the opponents cannot top when the trumps below the pinned ones lie as badly as they can.</summary>
+    private static int WorstTrumpTricks(ulong mine, ulong theirs, ulong pinned)
+    {
+        var both = mine | theirs;
+        var pinnedBoth = both & pinned;
+        var below = BitOperations.PopCount(both) - BitOperations.PopCount(pinnedBoth);
+        var mineBelow = BitOperations.PopCount(mine) - BitOperations.PopCount(mine & pinned);
+        // in place order, lowest first: the hand's unpinned trumps, the opponents' above them, then the pinned
+        var order = (Extract(mine & pinned, pinnedBoth) << below) | ((1UL << mineBelow) - 1);
+        return UntoppedTrumps[(int)order | (1 << BitOperations.PopCount(both))];
+    }
+
+    /// <summary>The highest <paramref name="n"/> of the cards given.</summary>
+    private static ulong TopCards(ulong cards, int n)
+    {
+        var count = BitOperations.PopCount(cards);
+        if (Bmi2.X64.IsSupported)
+        {
+            return Bmi2.X64.ParallelBitDeposit(((1UL << n) - 1) << (count - n), cards);
+        }
+
+        for (; count > n; count--)
+        {
+            cards &= cards - 1;
+        }
+
+        return cards;
     }
 
     /// <summary>A hand's trumps less the most of them the opponents' trumps can each top once.</summary>

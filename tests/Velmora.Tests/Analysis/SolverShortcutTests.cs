@@ -73,6 +73,37 @@ public class SolverShortcutTests
         }
     }
 
+    [Fact]
+    public void Endings_that_differ_only_in_which_hand_holds_two_trumps_agree_with_minimax_through_one_memory()
+    {
+        // the second position keeps every hand's lengths and moves only lower trumps, so what the memory
+        // learnt of the first is asked of it: an answer pinned to too few of the top trumps shows here
+        var random = new SeededRandom(42);
+        var shared = new DoubleDummySolver(10);
+        for (var round = 0; round < 40; round++)
+        {
+            var hands = TrumpRichDeal(random, 5, Strains.Spades);
+            var leader = random.Range(0, 4);
+            var position = new PlayPosition(hands, Strains.Spades, leader);
+            Assert.Equal(Minimax.Tricks(position), shared.Tricks(position));
+            var first = random.Range(0, 4);
+            var second = (first + random.Range(1, 4)) & 3;
+            var firstTrumps = hands[first].Cards.Where(c => c.Suit == Strains.Spades).ToList();
+            var secondTrumps = hands[second].Cards.Where(c => c.Suit == Strains.Spades).ToList();
+            if (firstTrumps.Count == 0 || secondTrumps.Count == 0)
+            {
+                continue;
+            }
+
+            var a = firstTrumps[random.Range(0, firstTrumps.Count)];
+            var b = secondTrumps[random.Range(0, secondTrumps.Count)];
+            hands[first] = hands[first].Without(a).With(b);
+            hands[second] = hands[second].Without(b).With(a);
+            var moved = new PlayPosition(hands, Strains.Spades, leader);
+            Assert.True(Minimax.Tricks(moved) == shared.Tricks(moved), string.Join(" ", hands));
+        }
+    }
+
     [Theory]
     [InlineData(Strains.Hearts, 2)]
     [InlineData(Strains.NoTrump, 0)]
