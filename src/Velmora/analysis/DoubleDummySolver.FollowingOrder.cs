@@ -16,21 +16,21 @@ public sealed partial class DoubleDummySolver
     private int FollowingMoves(int seat, ulong led, int offset)
     {
         var feet = RunFeet(led, RunBreakers(hands[seat]));
-        var first = FollowingBands(seat, feet, out var second, out var third, out var fourth);
+        var first = FollowingBands(seat, feet, out var second, out var third, out var fourth, out var fifth);
         ref var cards = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(moves), offset);
         var n = Lay(ref cards, 0, first);
         n = Lay(ref cards, n, second);
         n = Lay(ref cards, n, third);
         n = Lay(ref cards, n, fourth);
-        return Lay(ref cards, n, feet & ~(first | second | third | fourth));
+        return Lay(ref cards, n, fifth);
     }
 
     /// <summary>The follower's card of the suit led that <see cref="FollowingMoves"/> puts first.</summary>
     private int FirstFollowingMove(int seat, ulong led)
     {
         var feet = RunFeet(led, RunBreakers(hands[seat]));
-        var first = FollowingBands(seat, feet, out var second, out var third, out var fourth);
-        var band = first != 0 ? first : second != 0 ? second : third != 0 ? third : fourth != 0 ? fourth : feet;
+        var first = FollowingBands(seat, feet, out var second, out var third, out var fourth, out var fifth);
+        var band = first != 0 ? first : second != 0 ? second : third != 0 ? third : fourth != 0 ? fourth : fifth;
         return BitOperations.TrailingZeroCount(band);
     }
 
@@ -45,47 +45,73 @@ public sealed partial class DoubleDummySolver
         return n;
     }
 
-    /// <summary>
-    /// The follower's run feet in the suit led by the bands of their scores, best first; the feet in none
-    /// of the four (each scored minus its rank) come last.
-    /// </summary>
-    private ulong FollowingBands(int seat, ulong feet, out ulong second, out ulong third, out ulong fourth)
+    /// <summary>The follower's run feet in the suit led by the bands of their scores, best first; the five hold every foot.</summary>
+    private ulong FollowingBands(int seat, ulong feet, out ulong second, out ulong third, out ulong fourth, out ulong fifth)
     {
-        second = 0;
         third = 0;
         fourth = 0;
+        fifth = 0;
         var beats = (winBit >> 4) == ledSuit ? feet & ~((2UL << winBit) - 1) : 0;
         var next = (seat + 1) & 3;
         var partnerWins = (winSeat ^ seat) == 2;
+        ulong first;
         if (count == 3)
         {
-            return partnerWins ? 0 : beats;
+            first = partnerWins ? 0 : beats;
         }
-
-        if (count == 1)
+        else if (count == 1)
         {
-            return beats == 0 || LedAmongTopCards() ? beats : beats & ~BeatenByNext(next, feet);
+            first = beats == 0 || LedAmongTopCards() ? beats : beats & ~BeatenByNext(next, feet) & ~PartnerWinsOver(seat, next, feet);
         }
-
-        if (partnerWins && !CanBeat(next, winBit))
+        else if (partnerWins && !CanBeat(next, winBit))
         {
-            return 0;
+            first = 0;
         }
-
-        var covered = beats & BeatenByNext(next, feet);
-        if (!partnerWins && covered != 0)
+        else
         {
-            // third hand forcing: the fewer of the last hand's cards above it the better (ForcingScore)
-            var nextLed = hands[next] & (SuitBits << (ledSuit << 4));
-            var underTop = nextLed & ~HighestOf(nextLed);
-            var belowSecond = BelowHighest(underTop);
-            var belowThird = BelowHighest(underTop & ~HighestOf(underTop));
-            second = covered & ~belowSecond;
-            third = covered & belowSecond & ~belowThird;
-            fourth = covered & belowThird;
+            // third hand: the cards the last hand cannot beat, then those it can by how few of its cards
+            // beat them (ForcingScore), after the cards that stay under partner's when partner's wins
+            var covered = beats & BeatenByNext(next, feet);
+            first = beats & ~covered;
+            var fewest = ForcingBands(next, covered, out var fewer, out var most);
+            var under = feet & ~beats;
+            second = partnerWins ? under : fewest;
+            third = partnerWins ? fewest : fewer;
+            fourth = partnerWins ? fewer : most;
+            fifth = partnerWins ? most : under;
+            return first;
         }
 
-        return beats & ~covered;
+        second = feet & ~first;
+        return first;
+    }
+
+    /// <summary>
+    /// Third hand's cards the last hand can beat, by how many of its cards of the suit led beat them: one,
+    /// two, three or more; all in the first when it can beat them only by ruffing.
+    /// </summary>
+    private ulong ForcingBands(int next, ulong covered, out ulong two, out ulong more)
+    {
+        var nextLed = hands[next] & (SuitBits << (ledSuit << 4));
+        var underTop = nextLed & ~HighestOf(nextLed);
+        var belowSecond = BelowHighest(underTop);
+        var belowThird = BelowHighest(underTop & ~HighestOf(underTop));
+        two = covered & belowSecond & ~belowThird;
+        more = covered & belowThird;
+        return covered & ~belowSecond;
+    }
+
+    /// <summary>
+    /// Second hand's feet above the card with which partner, playing last, wins the trick anyway
+    /// (<see cref="PartnerWinsBelow"/> for each of them).
+    /// </summary>
+    private ulong PartnerWinsOver(int seat, int next, ulong feet)
+    {
+        var at = ledSuit << 4;
+        var partnerTop = TopRank((hands[seat ^ 2] >> at) & SuitBits);
+        var third = (hands[next] >> at) & SuitBits;
+        var wins = partnerTop > (winBit & 15) && partnerTop > TopRank(third) && (third != 0 || strain == 4);
+        return wins ? feet & ~((2UL << (at + partnerTop)) - 1) : 0;
     }
 
     /// <summary>The feet of the suit led that the next hand could beat (<see cref="CanBeat"/> for each of them).</summary>
