@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
@@ -8,7 +9,8 @@ namespace Velmora.Analysis;
 /// The order of a follower's cards when it follows suit, worked out for the whole suit at once rather
 /// than card by card. <see cref="Score"/> gives such cards scores that never tie and that fall in a few
 /// bands, each band's cards lower first: so the bands, best first, each laid low to high, are the order
-/// the scores would sort them into, with no score worked out and no sort.
+/// the scores would sort them into, with no score worked out and no sort. A debug build checks every
+/// order laid against the scores, so the tests catch bands left behind by a change of the scores.
 /// </summary>
 public sealed partial class DoubleDummySolver
 {
@@ -22,7 +24,23 @@ public sealed partial class DoubleDummySolver
         n = Lay(ref cards, n, second);
         n = Lay(ref cards, n, third);
         n = Lay(ref cards, n, fourth);
-        return Lay(ref cards, n, fifth);
+        n = Lay(ref cards, n, fifth);
+        Debug.Assert(FallInScore(seat, offset, n), "A follower's bands are out of step with the scores of its cards.");
+        return n;
+    }
+
+    /// <summary>Whether a depth's cards lie in falling scores, the order the scores sort them into: the scores never tie.</summary>
+    private bool FallInScore(int seat, int offset, int n)
+    {
+        for (var i = 1; i < n; i++)
+        {
+            if (Score(seat, moves[offset + i - 1]) <= Score(seat, moves[offset + i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>The follower's card of the suit led that <see cref="FollowingMoves"/> puts first.</summary>
