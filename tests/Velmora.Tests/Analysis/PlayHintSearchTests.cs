@@ -53,12 +53,13 @@ public class PlayHintSearchTests
     public void Replies_split_again_and_again_still_give_the_solvers_answer(int cardsEach, int seed, int workers)
     {
         // questions split after a hundred positions (the workers' shared memory makes most questions short),
-        // so replies of replies are split deep into the play
+        // so replies of replies are split deep into the play; whether an idle worker catches a question
+        // while it runs is up to the threads, so the endings go on until one has been split again
         var deepest = 0;
         var search = new PlayHintSearch(workers, 12) { SplitAfter = 100, Splitting = cards => deepest = Math.Max(deepest, cards.Count) };
         var solver = new DoubleDummySolver(12);
         var random = new SeededRandom(seed);
-        for (var round = 0; round < 10; round++)
+        for (var round = 0; round < 10 || (Volatile.Read(ref deepest) <= 1 && round < 300); round++)
         {
             var position = SolverQuestionTests.RandomEnding(random, cardsEach);
             Assert.Equal(Text(solver.BestCards(position)), Text(search.BestCards(position)));
