@@ -1,3 +1,6 @@
+using System.Numerics;
+using System.Runtime.Intrinsics.X86;
+
 namespace Velmora.Analysis;
 
 /// <summary>
@@ -31,7 +34,38 @@ public sealed partial class DoubleDummySolver
         LoadKillersOf(depth + 4 < MaxDepth ? KillersOf(depth + 4, seat) : -1, hand, feet, all, place);
     }
 
+    /// <summary>
+    /// One leader's killers in turn, with no branch on what each stands for, which the processor cannot
+    /// foresee: a killer that names no card left, or a card not in hand, or one whose run's foot has its
+    /// place already, adds nothing and leaves the foot's place as it was.
+    /// </summary>
     private int LoadKillersOf(int at, ulong hand, ulong feet, ulong all, int place)
+    {
+        if (!Bmi2.X64.IsSupported)
+        {
+            return LoadKillersOneByOne(at, hand, feet, all, place);
+        }
+
+        for (var j = 0; at >= 0 && j < KillersPerLeader; j++, place++)
+        {
+            var lead = leadKillers[at + j];
+            var suitAt = (lead >> 4) << 4;
+            var suit = (all >> suitAt) & SuitBits;
+            var fromBottom = BitOperations.PopCount(suit) - 1 - (lead & 15);
+            // for a killer naming no card, the card and its foot are any place and count for nothing
+            var card = suitAt | BitOperations.TrailingZeroCount(Bmi2.X64.ParallelBitDeposit(1UL << fromBottom, suit));
+            var foot = FootOf(feet, card & 63) & 63;
+            var names = (ulong)(((fromBottom >> 31) + 1) & (lead == TranspositionTable.NoBest ? 0 : 1));
+            var added = names & (hand >> card) & ~(killerCards >> foot) & 1;
+            killerCards |= added << foot;
+            killerPlaces[foot] = (byte)(((int)added * place) | ((1 - (int)added) * killerPlaces[foot]));
+        }
+
+        return place;
+    }
+
+    /// <summary>As <see cref="LoadKillersOf"/>, a killer at a time, where the processor has no bit deposit.</summary>
+    private int LoadKillersOneByOne(int at, ulong hand, ulong feet, ulong all, int place)
     {
         for (var j = 0; at >= 0 && j < KillersPerLeader; j++, place++)
         {

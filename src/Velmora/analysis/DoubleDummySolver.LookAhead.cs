@@ -71,9 +71,16 @@ public sealed partial class DoubleDummySolver
         }
 
         var n = GenerateMoves(seat, scratch, -1);
+        // every answer is played from the same trick state, put back after each
+        var saved = SaveTrick();
         for (var i = 0; i < n; i++)
         {
-            if (!GoesWith(seat, moves[scratch + i], northSouth, target, scratch, everyAnswer: true))
+            var answer = moves[scratch + i];
+            PlayBit(seat, answer);
+            var good = GoesAgainstEveryAnswer(northSouth, target, scratch + MovesPerDepth);
+            hands[seat] |= 1UL << answer;
+            RestoreTrick(saved);
+            if (!good)
             {
                 return false;
             }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics.X86;
 
 namespace Velmora.Analysis;
 
@@ -18,6 +19,12 @@ public sealed partial class DoubleDummySolver
 
     private int GenerateMoves(int seat, int offset, int hint, bool withKillers = false)
     {
+        var led = FollowedSuit(seat);
+        if (led != 0)
+        {
+            return FollowingMoves(seat, led, offset);
+        }
+
         var n = 0;
         for (var feet = LegalFeet(seat); feet != 0; feet &= feet - 1)
         {
@@ -31,6 +38,12 @@ public sealed partial class DoubleDummySolver
     /// <summary>The card <see cref="GenerateMoves"/> would order first (no hint): the best scored, the lowest of those level.</summary>
     private int FirstMove(int seat)
     {
+        var led = FollowedSuit(seat);
+        if (led != 0)
+        {
+            return FirstFollowingMove(seat, led);
+        }
+
         var feet = LegalFeet(seat);
         var best = BitOperations.TrailingZeroCount(feet);
         var bestScore = Score(seat, best);
@@ -48,6 +61,9 @@ public sealed partial class DoubleDummySolver
         return best;
     }
 
+    /// <summary>A follower's cards of the suit led; none for the leader or a hand void in it.</summary>
+    private ulong FollowedSuit(int seat) => count > 0 ? hands[seat] & (SuitBits << (ledSuit << 4)) : 0;
+
     /// <summary>The cards the hand may play, as the lowest card of each run.</summary>
     private ulong LegalFeet(int seat) => RunFeet(Legal(hands[seat]), RunBreakers(hands[seat]));
 
@@ -60,11 +76,20 @@ public sealed partial class DoubleDummySolver
 
     /// <summary>
     /// The lowest card of each run of <paramref name="mine"/>, the runs split by <paramref name="breakers"/>:
-    /// the cards whose nearest card below, passing over the cards gone, is not one of mine. Each card's
-    /// own is carried up through the gaps in doubling steps, with no branch on how the cards lie.
+    /// the cards whose nearest card below, passing over the cards gone, is not one of mine. With the cards
+    /// gone squeezed out, a foot is a card of mine with none of mine just below; a place under each suit's
+    /// deuce, never a card, keeps the suits apart.
     /// </summary>
     private static ulong RunFeet(ulong mine, ulong breakers)
     {
+        if (Bmi2.X64.IsSupported)
+        {
+            var live = mine | breakers | SuitFloors;
+            var squeezed = Bmi2.X64.ParallelBitExtract(mine, live);
+            return Bmi2.X64.ParallelBitDeposit(squeezed & ~(squeezed << 1), live);
+        }
+
+        // each card's own is carried up through the gaps in doubling steps, with no branch on how the cards lie
         var mineBelow = mine;
         var gaps = EverySuit & ~(mine | breakers);
         mineBelow |= gaps & (mineBelow << 1);

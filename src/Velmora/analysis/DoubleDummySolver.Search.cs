@@ -91,10 +91,11 @@ public sealed partial class DoubleDummySolver
 
         var northSouth = (seat & 1) == 0;
         var all = 0UL;
+        // every card is tried from the same trick state, put back after each
+        var saved = SaveTrick();
         for (var i = 0; i < n; i++)
         {
             var bit = moves[offset + i];
-            var saved = SaveTrick();
             PlayBit(seat, bit);
             var trickRank = saved.Count == 3 ? lastTrickRank : 0;
             var result = Search(target, depth + 1, out var below);

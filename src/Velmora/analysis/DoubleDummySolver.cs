@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Velmora.Analysis;
 
@@ -11,8 +12,11 @@ public sealed record BestPlay(int Tricks, IReadOnlyList<Card> Cards);
 /// <summary>
 /// Double-dummy play: every hand seen, every hand playing its best. One solver belongs to one thread at a
 /// time; it keeps a fixed-size memory of positions that stays useful from one question to the next, its
-/// own or one shared with solvers on other threads.
+/// own or one shared with solvers on other threads. Its locals are never read before they are set, so
+/// its methods skip clearing their frames, which the search's recursion would otherwise pay for at
+/// every position.
 /// </summary>
+[SkipLocalsInit]
 public sealed partial class DoubleDummySolver
 {
     /// <summary>2^20 remembered positions, about 41 MB.</summary>
