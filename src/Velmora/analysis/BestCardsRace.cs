@@ -18,6 +18,7 @@ internal sealed class BestCardsRace : IDisposable
     private readonly List<HintQuestion> asking = [];
     private readonly CancellationToken asked;
     private readonly CancellationTokenSource stopping;
+    private readonly CancellationTokenSource numberSearch;
     private readonly object gate = new();
     private readonly long splitAfter;
     private readonly Action<IReadOnlyList<Card>>? splitting;
@@ -35,6 +36,7 @@ internal sealed class BestCardsRace : IDisposable
         this.leads = leads;
         asked = stop;
         stopping = CancellationTokenSource.CreateLinkedTokenSource(stop);
+        numberSearch = CancellationTokenSource.CreateLinkedTokenSource(stopping.Token);
         bounds = new RunBounds(leads.Length, position.TricksLeft, FirstGuess(position));
     }
 
@@ -68,7 +70,11 @@ internal sealed class BestCardsRace : IDisposable
         return new BestPlay(race.bounds.Lower, [.. cards.Where((_, i) => race.bounds.Keeps(runOf[i]))]);
     }
 
-    public void Dispose() => stopping.Dispose();
+    public void Dispose()
+    {
+        numberSearch.Dispose();
+        stopping.Dispose();
+    }
 
     /// <summary>
     /// The number every run is first asked about: a little over half the tricks left. A test the side to
@@ -83,6 +89,12 @@ internal sealed class BestCardsRace : IDisposable
             () => Work(worker), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default)).ToArray();
         try
         {
+            if (others.Length > 0)
+            {
+                // a lone worker's rounds of tests, each kept in its memory, cost less than the search and one test per run
+                SearchNumber(workers[0]);
+            }
+
             Work(workers[0]);
         }
         finally
@@ -91,6 +103,42 @@ internal sealed class BestCardsRace : IDisposable
         }
 
         asked.ThrowIfCancellationRequested();
+    }
+
+    /// <summary>
+    /// The best number found as one solver finds it, every card at the root of one search, while the
+    /// others test runs: its look-ahead and killers try the best card early, where the runs' tests meet
+    /// the number only after a round of tests for each step down from the guess.
+    /// </summary>
+    private void SearchNumber(HintWorker worker)
+    {
+        int best;
+        try
+        {
+            best = Asking(worker.Solver, numberSearch.Token, s => s.Tricks(position));
+        }
+        catch (OperationCanceledException)
+        {
+            return;
+        }
+        catch
+        {
+            stopping.Cancel();
+            throw;
+        }
+
+        lock (gate)
+        {
+            bounds.Know(best);
+            foreach (var needless in asking.Where(q => q.Whole is null && !q.Ended && (!bounds.Telling(q.Tricks) || bounds.Decided(q.Run))).ToList())
+            {
+                needless.End();
+                bounds.Drop(needless.Run);
+            }
+
+            asking.RemoveAll(q => q.Ended);
+            Monitor.PulseAll(gate);
+        }
     }
 
     private void Work(HintWorker worker)
@@ -212,6 +260,12 @@ internal sealed class BestCardsRace : IDisposable
             }
 
             asking.RemoveAll(q => q.Ended);
+            if (bounds.Settled)
+            {
+                // the runs' tests placed every run before the search of every card ended
+                numberSearch.Cancel();
+            }
+
             Monitor.PulseAll(gate);
         }
     }
