@@ -19,10 +19,15 @@ internal sealed class BestCardsRace : IDisposable
     private readonly CancellationToken asked;
     private readonly CancellationTokenSource stopping;
     private readonly CancellationTokenSource numberSearch;
+    private bool numberSought;
     private readonly object gate = new();
     private readonly long splitAfter;
     private readonly Action<IReadOnlyList<Card>>? splitting;
     private readonly IReadOnlyList<HintWorker> workers;
+
+    // With more workers the rounds of tests run side by side and the search only adds positions; a lone
+    // worker's rounds, each kept in its memory, cost less than the search and a test per run.
+    private const int MostWorkersSearchingNumber = 3;
 
     private static readonly TimeSpan SplitCheck = TimeSpan.FromMilliseconds(25);
 
@@ -89,12 +94,6 @@ internal sealed class BestCardsRace : IDisposable
             () => Work(worker), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default)).ToArray();
         try
         {
-            if (others.Length > 0)
-            {
-                // a lone worker's rounds of tests, each kept in its memory, cost less than the search and one test per run
-                SearchNumber(workers[0]);
-            }
-
             Work(workers[0]);
         }
         finally
@@ -143,8 +142,20 @@ internal sealed class BestCardsRace : IDisposable
 
     private void Work(HintWorker worker)
     {
-        while (Take(worker) is { } question)
+        while (true)
         {
+            var question = Take(worker, out var searchNumber);
+            if (searchNumber)
+            {
+                SearchNumber(worker);
+                continue;
+            }
+
+            if (question is null)
+            {
+                return;
+            }
+
             bool kept;
             try
             {
@@ -167,18 +178,24 @@ internal sealed class BestCardsRace : IDisposable
     }
 
     /// <summary>Waits for a question to ask; null once every run is placed or the hint is no longer wanted.</summary>
-    private HintQuestion? Take(HintWorker worker)
+    private HintQuestion? Take(HintWorker worker, out bool searchNumber)
     {
+        searchNumber = false;
         lock (gate)
         {
             while (!stopping.IsCancellationRequested && !bounds.Settled)
             {
-                if (NextQuestion() is { } question)
+                if (NextQuestion(out searchNumber) is { } question)
                 {
                     question.Taken = true;
                     question.AskedBy = (worker.Solver, worker.Solver.Nodes);
                     question.Test = CancellationTokenSource.CreateLinkedTokenSource(stopping.Token);
                     return question;
+                }
+
+                if (searchNumber)
+                {
+                    return null;
                 }
 
                 // a question being asked may grow long enough to split
@@ -190,11 +207,13 @@ internal sealed class BestCardsRace : IDisposable
     }
 
     /// <summary>
-    /// A run nobody asks about, else a reply nobody has taken, else a reply of the longest question, split
-    /// now, else a run a test under way may place without it.
+    /// A run nobody asks about, else a reply nobody has taken, else the search for the number (<paramref
+    /// name="searchNumber"/>), else a reply of the longest question, split now, else a run a test under
+    /// way may place without it.
     /// </summary>
-    private HintQuestion? NextQuestion()
+    private HintQuestion? NextQuestion(out bool searchNumber)
     {
+        searchNumber = false;
         if (bounds.TryTake(out var run, out var tricks))
         {
             return Ask(run, tricks);
@@ -203,6 +222,13 @@ internal sealed class BestCardsRace : IDisposable
         if (asking.Find(q => !q.Taken && !q.Ended) is { } waiting)
         {
             return waiting;
+        }
+
+        if (!numberSought && workers.Count is > 1 and <= MostWorkersSearchingNumber)
+        {
+            numberSought = true;
+            searchNumber = true;
+            return null;
         }
 
         if (SplitLongest() is { } part)
