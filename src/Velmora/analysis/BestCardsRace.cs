@@ -18,10 +18,16 @@ internal sealed class BestCardsRace : IDisposable
     private readonly List<HintQuestion> asking = [];
     private readonly CancellationToken asked;
     private readonly CancellationTokenSource stopping;
+    private readonly CancellationTokenSource numberSearch;
+    private bool numberSought;
     private readonly object gate = new();
     private readonly long splitAfter;
     private readonly Action<IReadOnlyList<Card>>? splitting;
     private readonly IReadOnlyList<HintWorker> workers;
+
+    // With more workers the rounds of tests run side by side and the search only adds positions; a lone
+    // worker's rounds, each kept in its memory, cost less than the search and a test per run.
+    private const int MostWorkersSearchingNumber = 3;
 
     private static readonly TimeSpan SplitCheck = TimeSpan.FromMilliseconds(25);
 
@@ -35,6 +41,7 @@ internal sealed class BestCardsRace : IDisposable
         this.leads = leads;
         asked = stop;
         stopping = CancellationTokenSource.CreateLinkedTokenSource(stop);
+        numberSearch = CancellationTokenSource.CreateLinkedTokenSource(stopping.Token);
         bounds = new RunBounds(leads.Length, position.TricksLeft, FirstGuess(position));
     }
 
@@ -68,7 +75,11 @@ internal sealed class BestCardsRace : IDisposable
         return new BestPlay(race.bounds.Lower, [.. cards.Where((_, i) => race.bounds.Keeps(runOf[i]))]);
     }
 
-    public void Dispose() => stopping.Dispose();
+    public void Dispose()
+    {
+        numberSearch.Dispose();
+        stopping.Dispose();
+    }
 
     /// <summary>
     /// The number every run is first asked about: a little over half the tricks left. A test the side to
@@ -93,10 +104,58 @@ internal sealed class BestCardsRace : IDisposable
         asked.ThrowIfCancellationRequested();
     }
 
+    /// <summary>
+    /// The best number found as one solver finds it, every card at the root of one search, while the
+    /// others test runs: its look-ahead and killers try the best card early, where the runs' tests meet
+    /// the number only after a round of tests for each step down from the guess.
+    /// </summary>
+    private void SearchNumber(HintWorker worker)
+    {
+        int best;
+        try
+        {
+            best = Asking(worker.Solver, numberSearch.Token, s => s.Tricks(position));
+        }
+        catch (OperationCanceledException)
+        {
+            return;
+        }
+        catch
+        {
+            stopping.Cancel();
+            throw;
+        }
+
+        lock (gate)
+        {
+            bounds.Know(best);
+            foreach (var needless in asking.Where(q => q.Whole is null && !q.Ended && (!bounds.Telling(q.Tricks) || bounds.Decided(q.Run))).ToList())
+            {
+                needless.End();
+                bounds.Drop(needless.Run);
+            }
+
+            asking.RemoveAll(q => q.Ended);
+            Monitor.PulseAll(gate);
+        }
+    }
+
     private void Work(HintWorker worker)
     {
-        while (Take(worker) is { } question)
+        while (true)
         {
+            var question = Take(worker, out var searchNumber);
+            if (searchNumber)
+            {
+                SearchNumber(worker);
+                continue;
+            }
+
+            if (question is null)
+            {
+                return;
+            }
+
             bool kept;
             try
             {
@@ -119,18 +178,24 @@ internal sealed class BestCardsRace : IDisposable
     }
 
     /// <summary>Waits for a question to ask; null once every run is placed or the hint is no longer wanted.</summary>
-    private HintQuestion? Take(HintWorker worker)
+    private HintQuestion? Take(HintWorker worker, out bool searchNumber)
     {
+        searchNumber = false;
         lock (gate)
         {
             while (!stopping.IsCancellationRequested && !bounds.Settled)
             {
-                if (NextQuestion() is { } question)
+                if (NextQuestion(out searchNumber) is { } question)
                 {
                     question.Taken = true;
                     question.AskedBy = (worker.Solver, worker.Solver.Nodes);
                     question.Test = CancellationTokenSource.CreateLinkedTokenSource(stopping.Token);
                     return question;
+                }
+
+                if (searchNumber)
+                {
+                    return null;
                 }
 
                 // a question being asked may grow long enough to split
@@ -142,11 +207,13 @@ internal sealed class BestCardsRace : IDisposable
     }
 
     /// <summary>
-    /// A run nobody asks about, else a reply nobody has taken, else a reply of the longest question, split
-    /// now, else a run a test under way may place without it.
+    /// A run nobody asks about, else a reply nobody has taken, else the search for the number (<paramref
+    /// name="searchNumber"/>), else a reply of the longest question, split now, else a run a test under
+    /// way may place without it.
     /// </summary>
-    private HintQuestion? NextQuestion()
+    private HintQuestion? NextQuestion(out bool searchNumber)
     {
+        searchNumber = false;
         if (bounds.TryTake(out var run, out var tricks))
         {
             return Ask(run, tricks);
@@ -155,6 +222,13 @@ internal sealed class BestCardsRace : IDisposable
         if (asking.Find(q => !q.Taken && !q.Ended) is { } waiting)
         {
             return waiting;
+        }
+
+        if (!numberSought && workers.Count is > 1 and <= MostWorkersSearchingNumber)
+        {
+            numberSought = true;
+            searchNumber = true;
+            return null;
         }
 
         if (SplitLongest() is { } part)
@@ -212,6 +286,12 @@ internal sealed class BestCardsRace : IDisposable
             }
 
             asking.RemoveAll(q => q.Ended);
+            if (bounds.Settled)
+            {
+                // the runs' tests placed every run before the search of every card ended
+                numberSearch.Cancel();
+            }
+
             Monitor.PulseAll(gate);
         }
     }

@@ -14,6 +14,8 @@ internal sealed class RunBounds
     // the number each run is being tested against; 0 while none of its tests is under way
     private readonly int[] testing;
     private int guess;
+    // the best number once a search of every card at once has found it; -1 until then
+    private int known = -1;
 
     public RunBounds(int runs, int tricksLeft, int guess)
     {
@@ -25,7 +27,7 @@ internal sealed class RunBounds
     }
 
     /// <summary>The most tricks some run is known to keep.</summary>
-    public int Lower => low.Max();
+    public int Lower => Math.Max(low.Max(), known);
 
     /// <summary>The most tricks any run may still keep.</summary>
     public int Upper => high.Max();
@@ -78,6 +80,24 @@ internal sealed class RunBounds
         tricks = 0;
         return false;
     }
+
+    /// <summary>
+    /// The best number, found by a search of every card at once: no run keeps more, and every run not yet
+    /// placed needs only the one test of whether it reaches it.
+    /// </summary>
+    public void Know(int best)
+    {
+        known = best;
+        for (var run = 0; run < high.Length; run++)
+        {
+            high[run] = Math.Min(high[run], best);
+        }
+
+        guess = best;
+    }
+
+    /// <summary>Whether a test of <paramref name="tricks"/> can still place a run: once the best number is known, none above it can.</summary>
+    public bool Telling(int tricks) => known < 0 || tricks <= known;
 
     /// <summary>A test of <paramref name="run"/> was given up before it answered.</summary>
     public void Drop(int run) => testing[run] = 0;
