@@ -129,12 +129,7 @@ internal sealed class BestCardsRace : IDisposable
         lock (gate)
         {
             bounds.Know(best);
-            foreach (var needless in asking.Where(q => q.Whole is null && !q.Ended && (!bounds.Telling(q.Tricks) || bounds.Decided(q.Run))).ToList())
-            {
-                needless.End();
-                bounds.Drop(needless.Run);
-            }
-
+            GiveUpNeedless();
             asking.RemoveAll(q => q.Ended);
             Monitor.PulseAll(gate);
         }
@@ -311,10 +306,16 @@ internal sealed class BestCardsRace : IDisposable
         }
 
         bounds.Record(question.Run, question.Tricks, kept);
-        foreach (var other in asking.Where(q => q.Whole is null && !q.Ended && bounds.Decided(q.Run)).ToList())
+        GiveUpNeedless();
+    }
+
+    /// <summary>Gives up each run's own question that what is known has made needless: its run is placed, or its number is above the best.</summary>
+    private void GiveUpNeedless()
+    {
+        foreach (var needless in asking.Where(q => q.Whole is null && !q.Ended && (bounds.Decided(q.Run) || !bounds.Telling(q.Tricks))).ToList())
         {
-            other.End();
-            bounds.Drop(other.Run);
+            needless.End();
+            bounds.Drop(needless.Run);
         }
     }
 

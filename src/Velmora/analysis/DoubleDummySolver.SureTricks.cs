@@ -353,18 +353,19 @@ public sealed partial class DoubleDummySolver
             return false;
         }
 
-        var wanted = need;
+        int wanted;
         if (sure.TrumpsNorthSouth >= need)
         {
             northSouthMake = true;
+            wanted = need;
         }
-        else if (left - sure.TrumpsEastWest >= need)
+        else if (left - sure.TrumpsEastWest < need)
         {
-            return false;
+            wanted = left - need + 1;
         }
         else
         {
-            wanted = left - need + 1;
+            return false;
         }
 
         if (withRanks)
